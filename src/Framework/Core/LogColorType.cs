@@ -1,0 +1,6 @@
+namespace ZuFramework;
+
+public enum LogColorType
+{
+    Default = 0,
+}

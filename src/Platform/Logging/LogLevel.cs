@@ -1,0 +1,7 @@
+namespace Quillmaze.Platform.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}
