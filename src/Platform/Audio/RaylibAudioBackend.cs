@@ -1,0 +1,144 @@
+using System.Runtime.InteropServices;
+using Quillmaze.Platform.Logging;
+using Raylib_cs;
+
+namespace Quillmaze.Platform.Audio;
+
+/// <summary>The sound device through raylib. Effects decode once per clip into a sound; each voice
+/// plays an alias of it, so copies of one effect overlap. Music streams from the clip's bytes.</summary>
+public sealed class RaylibAudioBackend : IAudioBackend
+{
+    private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<IAudioChannel> channels = new();
+    private bool disposed;
+
+    private RaylibAudioBackend()
+    {
+    }
+
+    public bool IsDeviceReady => !disposed;
+
+    public string Name => "raylib";
+
+    /// <summary>Opens the default playback device; null (with a log line) when there is none or the
+    /// native library cannot be loaded.</summary>
+    public static RaylibAudioBackend? TryOpen()
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+            if (Raylib.IsAudioDeviceReady())
+            {
+                return new RaylibAudioBackend();
+            }
+
+            PlatformLog.Info("Audio: the sound device did not open");
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            PlatformLog.Error("Audio: native audio library unavailable: " + e.Message);
+            return null;
+        }
+    }
+
+    public IAudioChannel? OpenSound(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (disposed || !TryGetSound(clip, out var sound))
+        {
+            return null;
+        }
+
+        var alias = Raylib.LoadSoundAlias(sound);
+        var channel = new RaylibSoundChannel(this, alias);
+        channels.Add(channel);
+        return channel;
+    }
+
+    public unsafe IAudioChannel? OpenMusic(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (disposed)
+        {
+            return null;
+        }
+
+        // The decoder reads the file's bytes while it streams, so they must not move or go away:
+        // they live in native memory until the stream is unloaded.
+        var size = clip.Data.Length;
+        var data = (byte*)NativeMemory.Alloc((nuint)Math.Max(size, 1));
+        clip.Data.Span.CopyTo(new Span<byte>(data, size));
+        var fileType = Marshal.StringToHGlobalAnsi(AudioFormatDetector.FileType(clip.Format));
+        Music music;
+        try
+        {
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, data, size);
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(fileType);
+        }
+
+        if (!Raylib.IsMusicValid(music))
+        {
+            NativeMemory.Free(data);
+            PlatformLog.Error("Audio: cannot stream " + clip.Name);
+            return null;
+        }
+
+        var channel = new RaylibMusicChannel(this, music, data);
+        channels.Add(channel);
+        return channel;
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        foreach (var channel in channels.ToArray())
+        {
+            channel.Dispose();
+        }
+
+        foreach (var sound in sounds.Values)
+        {
+            Raylib.UnloadSound(sound);
+        }
+
+        sounds.Clear();
+        disposed = true;
+        Raylib.CloseAudioDevice();
+    }
+
+    internal void Closed(IAudioChannel channel) => channels.Remove(channel);
+
+    private bool TryGetSound(AudioClip clip, out Sound sound)
+    {
+        if (sounds.TryGetValue(clip, out sound))
+        {
+            return true;
+        }
+
+        var wave = Raylib.LoadWaveFromMemory(AudioFormatDetector.FileType(clip.Format), clip.Data.ToArray());
+        if (!Raylib.IsWaveValid(wave))
+        {
+            PlatformLog.Error("Audio: cannot decode " + clip.Name);
+            return false;
+        }
+
+        sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        if (!Raylib.IsSoundValid(sound))
+        {
+            PlatformLog.Error("Audio: cannot load " + clip.Name);
+            return false;
+        }
+
+        sounds[clip] = sound;
+        return true;
+    }
+}
