@@ -16,12 +16,12 @@ internal static class WavInfoReader
         int channels = 0, sampleRate = 0, blockAlign = 0, formatTag = 0;
         long dataBytes = -1;
         long factFrames = -1;
-        var pos = 12;
+        long pos = 12;
         while (pos + 8 <= bytes.Length)
         {
-            var id = bytes.Slice(pos, 4);
-            var size = BinaryPrimitives.ReadUInt32LittleEndian(bytes.Slice(pos + 4, 4));
-            var body = pos + 8;
+            var id = bytes.Slice((int)pos, 4);
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(bytes.Slice((int)pos + 4, 4));
+            var body = (int)pos + 8;
             // A truncated last chunk (or a streaming writer's 0xFFFFFFFF size) counts up to the file's end.
             var available = Math.Min((long)size, bytes.Length - body);
             if (id.SequenceEqual("fmt "u8))
@@ -49,7 +49,7 @@ internal static class WavInfoReader
             }
 
             // Chunks are padded to an even size.
-            pos = (int)Math.Min(body + (long)size + (size & 1), int.MaxValue);
+            pos = body + (long)size + (size & 1);
         }
 
         if (channels == 0 || sampleRate == 0 || blockAlign == 0)
