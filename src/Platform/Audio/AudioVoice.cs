@@ -13,6 +13,7 @@ public abstract class AudioVoice : IDisposable
 {
     private const float MinPitch = 0.05f;
     private const float MaxPitch = 4f;
+    private const double EndTolerance = 1e-5;
 
     private readonly AudioSystem system;
     private IAudioChannel? channel;
@@ -188,7 +189,8 @@ public abstract class AudioVoice : IDisposable
         channel?.Update();
         time += deltaSeconds * pitch;
         var length = clip.Length;
-        if (time < length)
+        // Frame times summed in float miss the end by a hair; under one sample from it counts as there.
+        if (time < length - EndTolerance)
         {
             return;
         }
@@ -201,7 +203,7 @@ public abstract class AudioVoice : IDisposable
         }
         else
         {
-            time = length > 0 ? time % length : 0;
+            time = length > EndTolerance ? Math.Max(time - length, 0) % length : 0;
         }
     }
 

@@ -10,13 +10,13 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public string Name => "silent";
 
-    /// <summary>Channels opened and not yet disposed.</summary>
-    public int OpenChannelCount
+    /// <summary>Channels opened and not yet disposed, in the order they were opened.</summary>
+    public IReadOnlyList<SilentAudioChannel> Channels
     {
         get
         {
             channels.RemoveAll(c => c.IsDisposed);
-            return channels.Count;
+            return channels;
         }
     }
 
