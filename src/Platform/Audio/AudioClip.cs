@@ -33,6 +33,8 @@ public sealed class AudioClip
     /// <summary>The encoded file as loaded.</summary>
     public ReadOnlyMemory<byte> Data => data;
 
+    internal byte[] Bytes => data;
+
     /// <summary>A clip from a file's bytes, or null when they are no sound file we can play.</summary>
     public static AudioClip? FromBytes(string name, ReadOnlySpan<byte> bytes) => FromBytes(name, bytes, out _);
 

@@ -35,10 +35,16 @@ internal static class Mp3InfoReader
                 continue;
             }
 
-            if (frames == 0)
+            if (sampleRate == 0)
             {
                 sampleRate = header.SampleRate;
                 channels = header.Channels;
+                // An encoder's info frame at the start carries no sound.
+                if (IsInfoFrame(bytes.Slice(pos, header.FrameBytes)))
+                {
+                    pos += header.FrameBytes;
+                    continue;
+                }
             }
 
             // Only frames of the stream's own rate count; a stray sync pattern elsewhere does not.
@@ -106,6 +112,13 @@ internal static class Mp3InfoReader
 
         header = new FrameHeader(frameBytes, samples, sampleRate, channels);
         return true;
+    }
+
+    private static bool IsInfoFrame(ReadOnlySpan<byte> frame)
+    {
+        // The tag sits after the side information, at most 36 bytes into the frame.
+        var head = frame[..Math.Min(frame.Length, 44)];
+        return head.IndexOf("Xing"u8) >= 0 || head.IndexOf("Info"u8) >= 0;
     }
 
     private static int SkipId3(ReadOnlySpan<byte> bytes)

@@ -8,6 +8,9 @@ namespace Quillmaze.Platform.Audio;
 /// plays an alias of it, so copies of one effect overlap. Music streams from the clip's bytes.</summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
+    // raylib has one device per process; a second backend would close it under the first.
+    private static int deviceTaken;
+
     private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<IAudioChannel> channels = new();
     private bool disposed;
@@ -24,22 +27,30 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// native library cannot be loaded.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        if (Interlocked.CompareExchange(ref deviceTaken, 1, 0) != 0)
+        {
+            PlatformLog.Info("Audio: the sound device is already in use by another audio system");
+            return null;
+        }
+
         try
         {
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {
+                PlatformLog.Info("Audio: sound device open");
                 return new RaylibAudioBackend();
             }
 
             PlatformLog.Info("Audio: the sound device did not open");
-            return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             PlatformLog.Error("Audio: native audio library unavailable: " + e.Message);
-            return null;
         }
+
+        Volatile.Write(ref deviceTaken, 0);
+        return null;
     }
 
     public IAudioChannel? OpenSound(AudioClip clip)
@@ -112,6 +123,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         sounds.Clear();
         disposed = true;
         Raylib.CloseAudioDevice();
+        Volatile.Write(ref deviceTaken, 0);
     }
 
     internal void Closed(IAudioChannel channel) => channels.Remove(channel);
@@ -123,7 +135,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             return true;
         }
 
-        var wave = Raylib.LoadWaveFromMemory(AudioFormatDetector.FileType(clip.Format), clip.Data.ToArray());
+        var wave = Raylib.LoadWaveFromMemory(AudioFormatDetector.FileType(clip.Format), clip.Bytes);
         if (!Raylib.IsWaveValid(wave))
         {
             PlatformLog.Error("Audio: cannot decode " + clip.Name);

@@ -14,6 +14,7 @@ public class AudioClipTests
         { "ogg vorbis", AudioTestFiles.OggVorbis(44100, 2, 88200), 2f, 44100, 2 },
         { "mp3 mpeg-1 with tag", AudioTestFiles.Mp3(AudioTestFiles.Mpeg1Layer3, 417, 100, id3: true), 100 * 1152 / 44100f, 44100, 2 },
         { "mp3 mpeg-2 mono", AudioTestFiles.Mp3(AudioTestFiles.Mpeg2Layer3Mono, 208, 50), 50 * 576 / 22050f, 22050, 1 },
+        { "mp3 after an info frame", AudioTestFiles.Mp3(AudioTestFiles.Mpeg1Layer3, 417, 20, id3: true, infoFrame: true), 20 * 1152 / 44100f, 44100, 2 },
         { "mp3 with junk between frames", AudioTestFiles.Mp3(AudioTestFiles.Mpeg1Layer3, 417, 10, junkBetween: "TAGjunk"u8.ToArray()), 10 * 1152 / 44100f, 44100, 2 },
     };
 
@@ -28,6 +29,7 @@ public class AudioClipTests
         { "ogg opus", AudioTestFiles.OggOpus() },
         { "ogg cut inside its first page", AudioTestFiles.OggVorbis(44100, 2, 100).AsSpan(0, 40).ToArray() },
         { "mp3 tag without frames", AudioTestFiles.Mp3(AudioTestFiles.Mpeg1Layer3, 417, 0, id3: true) },
+        { "mp3 with only an info frame", AudioTestFiles.Mp3(AudioTestFiles.Mpeg1Layer3, 417, 0, infoFrame: true) },
         { "mp3 frame cut short", AudioTestFiles.Mp3(AudioTestFiles.Mpeg1Layer3, 417, 1).AsSpan(0, 200).ToArray() },
     };
 

@@ -67,9 +67,18 @@ internal static class AudioTestFiles
     }
 
     /// <summary>MPEG frames of zeros after their headers. header: the four header bytes.</summary>
-    public static byte[] Mp3(byte[] header, int frameBytes, int frames, bool id3 = false, byte[]? junkBetween = null)
+    public static byte[] Mp3(byte[] header, int frameBytes, int frames, bool id3 = false, byte[]? junkBetween = null, bool infoFrame = false)
     {
         using var stream = new MemoryStream();
+        if (infoFrame)
+        {
+            // The frame an encoder writes first with the stream's frame count ("Xing", or "Info" for CBR).
+            stream.Write(header);
+            stream.Write(new byte[32]);
+            stream.Write("Xing"u8);
+            stream.Write(new byte[frameBytes - 40]);
+        }
+
         if (id3)
         {
             // ID3v2.4 tag with a body of 200 bytes (syncsafe size 0x00 0x00 0x01 0x48).

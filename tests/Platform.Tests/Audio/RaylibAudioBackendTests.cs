@@ -31,6 +31,21 @@ public class RaylibAudioBackendTests
     }
 
     [Fact]
+    public void Only_one_backend_holds_the_device_at_a_time()
+    {
+        var first = RaylibAudioBackend.TryOpen();
+        using (var second = RaylibAudioBackend.TryOpen())
+        {
+            Assert.True(first == null || second == null);
+        }
+
+        var hadDevice = first != null;
+        first?.Dispose();
+        using var again = RaylibAudioBackend.TryOpen();
+        Assert.Equal(hadDevice, again != null);
+    }
+
+    [Fact]
     public void Open_falls_back_to_silence_without_throwing_when_no_device_answers()
     {
         using var audio = AudioSystem.Open();
