@@ -1,3 +1,4 @@
+using CsCheck;
 using Quillmaze.Platform.Audio;
 
 namespace Quillmaze.Platform.Tests.Audio;
@@ -24,6 +25,41 @@ public class SoundVoiceTests
         audio.Update(0.1f);
         Assert.False(voice.IsPlaying);
         Assert.Equal(0f, voice.Time);
+    }
+
+    [Fact]
+    public void Whatever_the_frame_times_a_voice_plays_exactly_until_their_sum_reaches_the_clip_length()
+    {
+        var cases = Gen.Select(Gen.Float[0.05f, 2f], Gen.Float[0f, 0.2f].Array[1, 40]);
+        cases.Sample((length, frames) =>
+        {
+            using var audio = new AudioSystem(new SilentAudioBackend());
+            var voice = audio.CreateVoice();
+            voice.Clip = AudioClip.CreateSilence("c", length, 48000);
+            voice.Play();
+            double played = 0;
+            foreach (var frame in frames)
+            {
+                audio.Update(frame);
+                played += frame;
+                if (Math.Abs(played - voice.Clip.Length) < 1e-4)
+                {
+                    return true;
+                }
+
+                if (voice.IsPlaying != played < voice.Clip.Length || (voice.IsPlaying && Math.Abs(voice.Time - played) > 1e-4))
+                {
+                    return false;
+                }
+
+                if (!voice.IsPlaying)
+                {
+                    return true;
+                }
+            }
+
+            return true;
+        });
     }
 
     [Fact]
