@@ -1,0 +1,88 @@
+using Quillmaze.Platform.Scene;
+using Quillmaze.Platform.Time;
+
+namespace ZuFramework;
+
+/// <summary>Small static helpers: object-tree walks, a shuffle and a grid crop.</summary>
+public static partial class Utility
+{
+    /// <summary>Calls <paramref name="callback"/> for every T on <paramref name="go"/> and below it,
+    /// inactive objects included, the object itself first.</summary>
+    public static void ForeachComponents<T>(SceneObject? go, Action<T>? callback)
+        where T : class
+    {
+        if (callback == null || !SceneEntity.Exists(go))
+        {
+            return;
+        }
+
+        foreach (var component in go.GetComponentsInChildren<T>(includeInactive: true))
+        {
+            callback(component);
+        }
+    }
+
+    /// <summary>Sets the render layer of <paramref name="obj"/> and of every object below it, parents first.</summary>
+    public static void SetLayerRecursively(SceneObject? obj, int newLayer)
+    {
+        if (!SceneEntity.Exists(obj))
+        {
+            return;
+        }
+
+        obj.Layer = newLayer;
+        foreach (var child in obj.Children)
+        {
+            SetLayerRecursively(child, newLayer);
+        }
+    }
+
+    /// <summary>Shuffles in place from the end: for n = count down to 2, swaps element n − 1 with the
+    /// element at the source's next integer below n.</summary>
+    public static void Shuffle<T>(IList<T> list, IRandomSource rng)
+    {
+        for (var n = list.Count; n > 1; n--)
+        {
+            var k = rng.Next(n);
+            (list[k], list[n - 1]) = (list[n - 1], list[k]);
+        }
+    }
+
+    /// <summary>A new grid cut to the rows and columns, first to last, that hold an element for which
+    /// <paramref name="IsZeroFunction"/> answers false; the 1 × 1 grid of array[0, 0] when none does.
+    /// The array needs at least one row and one column.</summary>
+    public static T[,] NormalizeArray<T>(T[,] array, Func<T, bool> IsZeroFunction)
+    {
+        int rows = array.GetLength(0), cols = array.GetLength(1);
+        int top = int.MaxValue, bottom = -1, left = int.MaxValue, right = -1;
+        for (var r = 0; r < rows; r++)
+        {
+            for (var c = 0; c < cols; c++)
+            {
+                if (!IsZeroFunction(array[r, c]))
+                {
+                    top = Math.Min(top, r);
+                    bottom = Math.Max(bottom, r);
+                    left = Math.Min(left, c);
+                    right = Math.Max(right, c);
+                }
+            }
+        }
+
+        if (bottom < 0)
+        {
+            return new[,] { { array[0, 0] } };
+        }
+
+        var result = new T[bottom - top + 1, right - left + 1];
+        for (var i = 0; i <= bottom - top; i++)
+        {
+            for (var j = 0; j <= right - left; j++)
+            {
+                result[i, j] = array[top + i, left + j];
+            }
+        }
+
+        return result;
+    }
+}
