@@ -53,10 +53,10 @@ internal sealed class SaveJsonWriter
                 text.Append(b ? "true" : "false");
                 return;
             case int i:
-                text.Append(i.ToString(Inv));
+                Append(i, default);
                 return;
             case long l:
-                text.Append(l.ToString(Inv));
+                Append(l, default);
                 return;
             case short or sbyte or byte or ushort or uint or ulong:
                 text.Append(((IFormattable)value).ToString(null, Inv));
@@ -68,7 +68,9 @@ internal sealed class SaveJsonWriter
                 WriteFloat(f);
                 return;
             case DateTime dt:
-                text.Append('"').Append(dt.ToString(DateFormat, Inv)).Append('"');
+                text.Append('"');
+                Append(dt, DateFormat);
+                text.Append('"');
                 return;
             case char c:
                 WriteString(c.ToString());
@@ -130,11 +132,34 @@ internal sealed class SaveJsonWriter
         text.Append(f.ToString(Inv));
     }
 
+    private void Append<TValue>(TValue value, ReadOnlySpan<char> format)
+        where TValue : ISpanFormattable
+    {
+        Span<char> buffer = stackalloc char[32];
+        if (value.TryFormat(buffer, out var written, format, Inv))
+        {
+            text.Append(buffer[..written]);
+        }
+        else
+        {
+            text.Append(value.ToString(format.ToString(), Inv));
+        }
+    }
+
     private void WriteString(string s)
     {
         text.Append('"');
-        foreach (var c in s)
+        var plain = 0;
+        while (plain < s.Length && s[plain] >= ' ' && s[plain] <= '~' && s[plain] != '"' && s[plain] != '\\')
         {
+            plain++;
+        }
+
+        // Most texts need no escape at all.
+        text.Append(s, 0, plain);
+        for (var i = plain; i < s.Length; i++)
+        {
+            var c = s[i];
             switch (c)
             {
                 case '\n': text.Append("\\n"); break;
