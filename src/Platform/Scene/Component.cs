@@ -75,35 +75,49 @@ public abstract class Component : SceneEntity
     /// <summary>Stops every routine hosted by this component.</summary>
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
+    internal void InvokeCreated() => OnCreated();
+
+    internal void InvokeActivated() => OnActivated();
+
+    internal void InvokeStarted() => OnStarted();
+
+    internal void InvokeUpdate() => OnUpdate();
+
+    internal void InvokeFixedUpdate() => OnFixedUpdate();
+
+    internal void InvokeDeactivated() => OnDeactivated();
+
+    internal void InvokeDestroyed() => OnDestroyed();
+
     internal void Attach(SceneObject sceneObject) => owner = sceneObject;
 
     internal SceneObject? Owner => owner;
 
-    protected internal virtual void OnCreated()
+    protected virtual void OnCreated()
     {
     }
 
-    protected internal virtual void OnActivated()
+    protected virtual void OnActivated()
     {
     }
 
-    protected internal virtual void OnStarted()
+    protected virtual void OnStarted()
     {
     }
 
-    protected internal virtual void OnUpdate()
+    protected virtual void OnUpdate()
     {
     }
 
-    protected internal virtual void OnFixedUpdate()
+    protected virtual void OnFixedUpdate()
     {
     }
 
-    protected internal virtual void OnDeactivated()
+    protected virtual void OnDeactivated()
     {
     }
 
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 }

@@ -9,8 +9,8 @@ internal static class HookTable
     private static readonly ConcurrentDictionary<Type, (bool Update, bool Fixed)> Cache = new();
 
     public static (bool Update, bool Fixed) For(Type type) => Cache.GetOrAdd(type, static t => (
-        Overrides(t, nameof(Component.OnUpdate)),
-        Overrides(t, nameof(Component.OnFixedUpdate))));
+        Overrides(t, "OnUpdate"),
+        Overrides(t, "OnFixedUpdate")));
 
     private static bool Overrides(Type type, string name)
     {

@@ -143,7 +143,7 @@ public sealed class SceneWorld
             }
 
             c.Flags |= ComponentFlags.Started;
-            Guard(c, "OnStarted", static c => c.OnStarted());
+            Guard(c, "OnStarted", static c => c.InvokeStarted());
             RegisterUpdates(c);
         }
 
@@ -187,7 +187,7 @@ public sealed class SceneWorld
     internal void CreateComponent(Component c)
     {
         c.Flags |= ComponentFlags.Created;
-        Guard(c, "OnCreated", static c => c.OnCreated());
+        Guard(c, "OnCreated", static c => c.InvokeCreated());
         RefreshActivation(c);
     }
 
@@ -219,7 +219,7 @@ public sealed class SceneWorld
         if (shouldBe)
         {
             c.Flags |= ComponentFlags.Active;
-            Guard(c, "OnActivated", static c => c.OnActivated());
+            Guard(c, "OnActivated", static c => c.InvokeActivated());
             if (!c.Started)
             {
                 if ((c.Flags & ComponentFlags.StartPending) == 0)
@@ -237,7 +237,7 @@ public sealed class SceneWorld
         {
             c.Flags &= ~ComponentFlags.Active;
             UnregisterUpdates(c);
-            Guard(c, "OnDeactivated", static c => c.OnDeactivated());
+            Guard(c, "OnDeactivated", static c => c.InvokeDeactivated());
         }
     }
 
@@ -291,11 +291,11 @@ public sealed class SceneWorld
             {
                 if (isFixed)
                 {
-                    c.OnFixedUpdate();
+                    c.InvokeFixedUpdate();
                 }
                 else
                 {
-                    c.OnUpdate();
+                    c.InvokeUpdate();
                 }
             }
             catch (Exception ex)
@@ -341,14 +341,14 @@ public sealed class SceneWorld
         {
             c.Flags &= ~ComponentFlags.Active;
             UnregisterUpdates(c);
-            Guard(c, "OnDeactivated", static c => c.OnDeactivated());
+            Guard(c, "OnDeactivated", static c => c.InvokeDeactivated());
         }
 
         UnregisterUpdates(c);
         c.IsDestroyed = true;
         if ((c.Flags & ComponentFlags.Created) != 0)
         {
-            Guard(c, "OnDestroyed", static c => c.OnDestroyed());
+            Guard(c, "OnDestroyed", static c => c.InvokeDestroyed());
         }
 
         Routines.StopAll(c);
