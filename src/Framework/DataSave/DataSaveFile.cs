@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Newtonsoft.Json;
 using Quillmaze.Platform.Logging;
 
 namespace ZuFramework;
@@ -31,7 +30,7 @@ internal static class DataSaveFile
         {
             text = SaveJson.ToJson(record);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             LogUtils.LogError("Save failed, file left as it was Path=" + path + " : " + e.Message);
             return false;
@@ -139,8 +138,9 @@ internal static class DataSaveFile
                 ? (LoadState.Unreadable, default, "the text holds null")
                 : (LoadState.Loaded, record, null);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Includes a member that refuses the value it is given.
             return (LoadState.Unreadable, default, e.Message);
         }
     }

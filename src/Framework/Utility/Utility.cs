@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Time;
 
@@ -85,4 +86,17 @@ public static partial class Utility
 
         return result;
     }
+
+    /// <summary>Where the ray from <paramref name="origin"/> along <paramref name="direction"/> meets
+    /// <paramref name="plane"/> (n·x + d = 0). A ray parallel to the plane gives its origin; a point
+    /// behind the origin is not rejected.</summary>
+    public static Vector3 RayToPlanePoint(Vector3 origin, Vector3 direction, Plane plane)
+    {
+        var v = Vector3.Dot(direction, plane.Normal);
+        var distance = Approximately(v, 0f) ? 0f : (-Vector3.Dot(origin, plane.Normal) - plane.D) / v;
+        return origin + (direction * distance);
+    }
+
+    private static bool Approximately(float a, float b)
+        => MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 }

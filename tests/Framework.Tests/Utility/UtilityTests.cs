@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmaze.Platform.Scene;
 
 namespace ZuFramework.Tests.Utility;
@@ -87,6 +88,30 @@ public class UtilityTests
         ZuFramework.Utility.ForeachComponents<Marker>(root, null);
 
         Assert.Equal(["root", "hidden", "deeper"], names);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, -10f, 0.3f, 0.4f, 1f, 3f, 4f, 0f)]
+    [InlineData(1f, 2f, -5f, 0f, 0f, -1f, 1f, 2f, 0f)]
+    [InlineData(1f, 2f, -5f, 1f, 0f, 0f, 1f, 2f, -5f)]
+    public void A_ray_meets_the_board_plane_even_behind_it_and_a_parallel_ray_gives_its_origin(
+        float ox, float oy, float oz, float dx, float dy, float dz, float x, float y, float z)
+    {
+        var board = new Plane(Vector3.UnitZ, 0f);
+
+        var point = ZuFramework.Utility.RayToPlanePoint(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), board);
+
+        Assert.True(Vector3.Distance(new Vector3(x, y, z), point) < 1e-5f, point.ToString());
+    }
+
+    [Fact]
+    public void A_plane_off_the_origin_is_met_at_its_own_distance()
+    {
+        var plane = new Plane(Vector3.UnitY, -2f);
+
+        var point = ZuFramework.Utility.RayToPlanePoint(new Vector3(1, 10, 1), -Vector3.UnitY, plane);
+
+        Assert.Equal(new Vector3(1, 2, 1), point);
     }
 
     public sealed class Marker : Component
