@@ -150,6 +150,36 @@ public sealed class DataSaveFileTests : IDisposable
         Assert.NotEmpty(temp.Errors);
     }
 
+    [Fact]
+    public void Members_that_throw_make_a_logged_failed_save_or_an_unreadable_file()
+    {
+        new Picky { Guarded = 1 }.Save();
+        new Picky { Guarded = 2 }.Save();
+        Assert.Equal(2, Picky.Read().Guarded);
+        File.WriteAllText(Picky.GetPath(), "{\"Guarded\":-1}");
+
+        var read = Picky.Read();
+        new Picky { Boom = true }.Save();
+
+        Assert.Equal(1, read.Guarded);
+        Assert.Contains(temp.Files(), f => f.StartsWith("Picky.json.corrupt-", StringComparison.Ordinal));
+        Assert.Equal("{\"Guarded\":1,\"Boom\":false}", File.ReadAllText(Picky.GetPath()));
+        Assert.True(temp.Errors.Count >= 2);
+    }
+
+    public class Picky : DataSaveBase<Picky>
+    {
+        private int guarded;
+
+        public int Guarded
+        {
+            get => Boom ? throw new InvalidOperationException("not now") : guarded;
+            set => guarded = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value));
+        }
+
+        public bool Boom { get; set; }
+    }
+
     public class Deep : DataSaveBase<Deep>
     {
         public Node? Root;

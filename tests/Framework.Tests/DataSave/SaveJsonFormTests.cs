@@ -27,6 +27,7 @@ public class SaveJsonFormTests
         { "whole double gets .0, float does not", new Floats { D = 1, F = 3 }, "{\"D\":1.0,\"F\":3}" },
         { "negative whole double", new Floats { D = -3, F = -0.5f }, "{\"D\":-3.0,\"F\":-0.5}" },
         { "fractional numbers", new Floats { D = 0.1, F = 2.5f }, "{\"D\":0.1,\"F\":2.5}" },
+        { "non-finite numbers as literals the reader takes back", new Floats { D = double.NaN, F = float.NegativeInfinity }, "{\"D\":NaN,\"F\":-Infinity}" },
         { "exponent double has no .0", new Floats { D = 1e20, F = 1e-7f }, "{\"D\":1E+20,\"F\":1E-07}" },
         {
             "integers of every width, 64-bit beyond 32",

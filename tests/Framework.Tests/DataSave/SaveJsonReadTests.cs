@@ -22,6 +22,7 @@ public class SaveJsonReadTests
         { "D", "2.5", 2.5 },
         { "D", "1e3", 1000.0 },
         { "D", "1E-07", 1e-7 },
+        { "D", "NaN", double.NaN },
         { "F", "2.5", 2.5f },
         { "F", "3", 3f },
         { "E", "1", Mode.B },
@@ -38,6 +39,7 @@ public class SaveJsonReadTests
     public static TheoryData<string, string> Failures => new()
     {
         { "I", "2.0" },
+        { "I", "1e3" },
         { "I", "4294967296" },
         { "I", "\"5\"" },
         { "I", "null" },
