@@ -1,11 +1,13 @@
+using Quillmaze.Platform.Device;
+
 namespace ZuFramework;
 
-/// <summary>Where the save files live. The host points <see cref="Folder"/> at the app's data folder
-/// before any record is read; tests point it at a temporary folder.</summary>
+/// <summary>Where the save files live: the device's default data folder until the game points
+/// <see cref="Folder"/> at the host's data folder (which "--data-dir" may move) before any record is
+/// read; tests point it at a temporary folder.</summary>
 public static class DataSavePath
 {
-    private static string folder = Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Quillmaze");
+    private static string folder = DeviceServices.DefaultDataFolder();
 
     public static string Folder
     {

@@ -1,12 +1,35 @@
+using System.Globalization;
 using System.Numerics;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Time;
 
 namespace ZuFramework;
 
-/// <summary>Small static helpers: object-tree walks, a shuffle and a grid crop.</summary>
-public static partial class Utility
+/// <summary>Small static helpers: hexadecimal colours, object-tree walks, a shuffle, a grid crop and a
+/// ray's point on a plane. Colours are (r, g, b, a) with channels from 0 to 1, as the platform draws them.</summary>
+public static class Utility
 {
+    /// <summary>"RRGGBB" or "RRGGBBAA" without prefix; alpha is 1 unless the text is exactly 8 characters
+    /// long. A text that is not hexadecimal logs an error and gives opaque white.</summary>
+    public static Vector4 HexToColor(string hex)
+    {
+        if (hex.Length >= 6 && TryByte(hex, 0, out var r) && TryByte(hex, 2, out var g) && TryByte(hex, 4, out var b))
+        {
+            byte a = 255;
+            if (hex.Length != 8 || TryByte(hex, 6, out a))
+            {
+                return new Vector4(r / 255f, g / 255f, b / 255f, a / 255f);
+            }
+        }
+
+        LogUtils.LogError("Not a hexadecimal colour: \"" + hex + "\"");
+        return Vector4.One;
+    }
+
+    /// <summary>"RRGGBBAA" in upper-case hexadecimal; channels are clamped to 0..1 and rounded half to even.</summary>
+    public static string ColorToHex(Vector4 color)
+        => string.Format(CultureInfo.InvariantCulture, "{0:X2}{1:X2}{2:X2}{3:X2}", Channel(color.X), Channel(color.Y), Channel(color.Z), Channel(color.W));
+
     /// <summary>Calls <paramref name="callback"/> for every T on <paramref name="go"/> and below it,
     /// inactive objects included, the object itself first.</summary>
     public static void ForeachComponents<T>(SceneObject? go, Action<T>? callback)
@@ -96,6 +119,11 @@ public static partial class Utility
         var distance = Approximately(v, 0f) ? 0f : (-Vector3.Dot(origin, plane.Normal) - plane.D) / v;
         return origin + (direction * distance);
     }
+
+    private static bool TryByte(string hex, int start, out byte value)
+        => byte.TryParse(hex.AsSpan(start, 2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out value);
+
+    private static int Channel(float value) => (int)Math.Round(Math.Clamp(value, 0f, 1f) * 255f, MidpointRounding.ToEven);
 
     private static bool Approximately(float a, float b)
         => MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
