@@ -84,6 +84,8 @@ internal static class SaveJsonReader
     {
         long l when l is >= int.MinValue and <= int.MaxValue => (int)l,
         long l => l,
+        BigInteger b when b >= int.MinValue && b <= int.MaxValue => (int)b,
+        BigInteger b when b >= long.MinValue && b <= long.MaxValue => (long)b,
         BigInteger b when b >= ulong.MinValue && b <= ulong.MaxValue => (ulong)b,
         _ => throw new JsonSerializationException("The number " + value + " is out of range."),
     };
@@ -128,9 +130,9 @@ internal static class SaveJsonReader
     private static object ReadDictionary(JsonReader reader, Type type)
     {
         var args = type.IsGenericType ? type.GetGenericArguments() : [typeof(string), typeof(object)];
-        if (args.Length != 2 || args[0] != typeof(string))
+        if (args.Length != 2 || !(args[0] == typeof(string) || args[0].IsEnum || IsInteger(args[0]) || args[0] == typeof(int)))
         {
-            throw new JsonSerializationException("Only dictionaries with string keys are read: " + type.FullName);
+            throw new JsonSerializationException("Only dictionaries with string, integer or enum keys are read: " + type.FullName);
         }
 
         var concrete = type.IsInterface ? typeof(Dictionary<,>).MakeGenericType(args) : type;
@@ -143,9 +145,28 @@ internal static class SaveJsonReader
                 return dictionary;
             }
 
-            var key = (string)reader.Value!;
+            var key = Key((string)reader.Value!, args[0]);
             NextOrFail(reader);
             dictionary[key] = ReadValue(reader, args[1]);
+        }
+    }
+
+    /// <summary>A member name as a dictionary key: the writer writes integer and enum keys as their digits.</summary>
+    private static object Key(string name, Type keyType)
+    {
+        if (keyType == typeof(string))
+        {
+            return name;
+        }
+
+        try
+        {
+            var number = Number(BigInteger.Parse(name, NumberStyles.AllowLeadingSign, Inv));
+            return Convert(number, keyType)!;
+        }
+        catch (FormatException e)
+        {
+            throw new JsonSerializationException("'" + name + "' is not a key of type " + keyType.FullName + ".", e);
         }
     }
 

@@ -220,7 +220,9 @@ internal sealed class SaveJsonWriter
             }
 
             first = false;
-            WriteString(Convert.ToString(entry.Key, Inv) ?? string.Empty);
+            WriteString(entry.Key is Enum key
+                ? (Enum.GetUnderlyingType(key.GetType()) == typeof(ulong) ? Convert.ToUInt64(key, Inv).ToString(Inv) : Convert.ToInt64(key, Inv).ToString(Inv))
+                : Convert.ToString(entry.Key, Inv) ?? string.Empty);
             text.Append(':');
             WriteValue(entry.Value);
         }

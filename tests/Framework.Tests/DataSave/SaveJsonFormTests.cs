@@ -54,6 +54,11 @@ public class SaveJsonFormTests
             },
             "{\"Ints\":[],\"Array\":[1,-2],\"Strings\":[\"a\",null],\"Entries\":[{\"ID\":10001,\"Num\":2},null],\"Nested\":{\"ID\":3,\"Num\":0}}"
         },
+        {
+            "dictionaries as objects, integer and enum keys as digits",
+            new Maps { ByName = new() { ["a\"b"] = 1 }, ById = new() { [-3] = new Entry { ID = 1 } }, ByMode = new() { [Mode.B] = 1L << 40 } },
+            "{\"ByName\":{\"a\\\"b\":1},\"ById\":{\"-3\":{\"ID\":1,\"Num\":0}},\"ByMode\":{\"1\":1099511627776}}"
+        },
         { "booleans, char, nullable", new Scalars { Yes = true, Letter = 'x', Maybe = 4 }, "{\"Yes\":true,\"No\":false,\"Letter\":\"x\",\"Maybe\":4}" },
         {
             "snapshot begins with its suffix",

@@ -136,6 +136,13 @@ public static class SaveRecords
         public Entry? Nested;
     }
 
+    public class Maps
+    {
+        public Dictionary<string, int>? ByName;
+        public Dictionary<int, Entry>? ById;
+        public Dictionary<Mode, long>? ByMode;
+    }
+
     public class Scalars
     {
         public bool Yes;
