@@ -93,6 +93,11 @@ internal static class SaveJsonReader
     private static object? ReadObject(JsonReader reader, Type type)
     {
         var target = Nullable.GetUnderlyingType(type) ?? type;
+        if (target == typeof(object))
+        {
+            return ReadDictionary(reader, typeof(Dictionary<string, object?>));
+        }
+
         if (typeof(IDictionary).IsAssignableFrom(target))
         {
             return ReadDictionary(reader, target);
@@ -175,7 +180,12 @@ internal static class SaveJsonReader
         var target = Nullable.GetUnderlyingType(type) ?? type;
         Type element;
         IList list;
-        if (target.IsArray && target.GetArrayRank() == 1)
+        if (target == typeof(object))
+        {
+            element = typeof(object);
+            list = new List<object?>();
+        }
+        else if (target.IsArray && target.GetArrayRank() == 1)
         {
             element = target.GetElementType()!;
             list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;

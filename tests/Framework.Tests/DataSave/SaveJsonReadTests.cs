@@ -110,6 +110,17 @@ public class SaveJsonReadTests
     }
 
     [Fact]
+    public void Untyped_members_take_plain_values_lists_and_maps()
+    {
+        var holder = SaveJson.ToObject<Dictionary<string, object?>>("{\"n\":1,\"s\":'x',\"l\":[true,null],\"m\":{\"k\":2.5}}")!;
+
+        Assert.Equal(1, holder["n"]);
+        Assert.Equal("x", holder["s"]);
+        Assert.Equal([true, null], (List<object?>)holder["l"]!);
+        Assert.Equal(2.5, ((Dictionary<string, object?>)holder["m"]!)["k"]);
+    }
+
+    [Fact]
     public void Accepts_comments_single_quotes_and_blanks()
     {
         const string json = """
