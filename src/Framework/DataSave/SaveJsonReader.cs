@@ -273,7 +273,7 @@ internal static class SaveJsonReader
                     return System.Convert.ChangeType(i, target, Inv);
                 case long l when target == typeof(uint):
                     return checked((uint)l);
-                // Not in the classic rules, but without these a 64-bit enum or unsigned value would not
+                // Without these a 64-bit enum or a large unsigned value would not
                 // read back what the writer wrote.
                 case long l when target == typeof(ulong):
                     return checked((ulong)l);
