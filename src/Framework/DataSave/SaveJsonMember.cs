@@ -1,0 +1,75 @@
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace ZuFramework;
+
+/// <summary>One public property or field of a record as the save JSON sees it.</summary>
+internal sealed class SaveJsonMember
+{
+    private readonly Func<object, object?>? getter;
+    private readonly Action<object, object?>? setter;
+
+    public SaveJsonMember(PropertyInfo property)
+    {
+        Name = property.Name;
+        Type = property.PropertyType;
+        CanWrite = property.GetMethod is { IsPublic: true };
+        CanRead = property.SetMethod is { IsPublic: true };
+        getter = CanWrite ? Getter(property) : null;
+        setter = CanRead ? Setter(property) : null;
+    }
+
+    public SaveJsonMember(FieldInfo field)
+    {
+        Name = field.Name;
+        Type = field.FieldType;
+        CanWrite = true;
+        CanRead = !field.IsInitOnly;
+        getter = Getter(field);
+        setter = CanRead ? Setter(field) : null;
+    }
+
+    public string Name { get; }
+
+    public Type Type { get; }
+
+    /// <summary>Goes into the text (has a public getter).</summary>
+    public bool CanWrite { get; }
+
+    /// <summary>Takes a value from the text (public setter, or a field that is not read-only).</summary>
+    public bool CanRead { get; }
+
+    public object? GetValue(object target) => getter!(target);
+
+    public void SetValue(object target, object? value) => setter!(target, value);
+
+    private static Func<object, object?> Getter(MemberInfo member)
+    {
+        var declaring = member.DeclaringType!;
+        if (declaring.IsValueType)
+        {
+            return member is PropertyInfo p ? p.GetValue : ((FieldInfo)member).GetValue;
+        }
+
+        var target = Expression.Parameter(typeof(object), "target");
+        var access = Expression.MakeMemberAccess(Expression.Convert(target, declaring), member);
+        return Expression.Lambda<Func<object, object?>>(Expression.Convert(access, typeof(object)), target).Compile();
+    }
+
+    private static Action<object, object?> Setter(MemberInfo member)
+    {
+        var declaring = member.DeclaringType!;
+        if (declaring.IsValueType)
+        {
+            // Writes into the boxed record that the reader fills.
+            return member is PropertyInfo p ? p.SetValue : ((FieldInfo)member).SetValue;
+        }
+
+        var type = member is PropertyInfo pi ? pi.PropertyType : ((FieldInfo)member).FieldType;
+        var target = Expression.Parameter(typeof(object), "target");
+        var value = Expression.Parameter(typeof(object), "value");
+        var access = Expression.MakeMemberAccess(Expression.Convert(target, declaring), member);
+        var assign = Expression.Assign(access, Expression.Convert(value, type));
+        return Expression.Lambda<Action<object, object?>>(assign, target, value).Compile();
+    }
+}
