@@ -10,9 +10,11 @@ public sealed class ArtCommand : IToolCommand
     {
         var output = new Option<string>("--out") { Description = "Root to write into (default: Assets/BundleAssets)" };
         var sheet = new Option<string>("--sheet") { Description = "Also write a contact sheet of every sprite to this PNG file" };
+        var only = new Option<string>("--only") { Description = "Put only sprites whose path contains this text on the contact sheet" };
         var mockup = new Option<string>("--mockup") { Description = "Also write a sample screen built from the kit to this PNG file" };
         var cmd = new Command("art", "Paint the game's sprites.");
         cmd.Options.Add(mockup);
+        cmd.Options.Add(only);
         cmd.Options.Add(output);
         cmd.Options.Add(sheet);
         cmd.SetAction(parse =>
@@ -23,7 +25,8 @@ public sealed class ArtCommand : IToolCommand
             var sheetPath = parse.GetValue(sheet);
             if (!string.IsNullOrEmpty(sheetPath))
             {
-                ContactSheet.Write(ArtLibrary.All, sheetPath);
+                var filter = parse.GetValue(only) ?? string.Empty;
+                ContactSheet.Write(ArtLibrary.All.Where(s => s.Path.Contains(filter, StringComparison.Ordinal)).ToList(), sheetPath);
                 Console.WriteLine($"art: contact sheet {sheetPath}");
             }
 
