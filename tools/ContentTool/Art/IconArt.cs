@@ -113,10 +113,15 @@ internal static class IconArt
     public static void Rocket(SKCanvas c)
     {
         using var flame = new SKPath();
-        flame.MoveTo(52, 92);
-        flame.CubicTo(50, 108, 58, 118, 64, 124);
-        flame.CubicTo(70, 118, 78, 108, 76, 92);
+        flame.MoveTo(48, 90);
+        flame.CubicTo(44, 112, 56, 126, 64, 136);
+        flame.CubicTo(72, 126, 84, 112, 80, 90);
         flame.Close();
+        using var core = new SKPath();
+        core.MoveTo(56, 92);
+        core.CubicTo(54, 108, 60, 116, 64, 124);
+        core.CubicTo(68, 116, 74, 108, 72, 92);
+        core.Close();
         using var body = new SKPath();
         body.MoveTo(64, 6);
         body.CubicTo(86, 22, 90, 52, 84, 94);
@@ -125,13 +130,22 @@ internal static class IconArt
         body.Close();
         using var finL = Shapes.Rounded(Shapes.Polygon(new(46, 58), new(24, 84), new(26, 102), new(46, 90)), 4);
         using var finR = Shapes.Rounded(Shapes.Polygon(new(82, 58), new(104, 84), new(102, 102), new(82, 90)), 4);
-        var pivot = new SKPoint(64, 64);
-        using var f = Shapes.Rotated(flame, 40, pivot.X, pivot.Y);
-        using var b = Shapes.Rotated(body, 40, pivot.X, pivot.Y);
-        using var l = Shapes.Rotated(finL, 40, pivot.X, pivot.Y);
-        using var r = Shapes.Rotated(finR, 40, pivot.X, pivot.Y);
+        var m = SKMatrix.CreateRotationDegrees(40, 64, 64).PostConcat(SKMatrix.CreateScale(0.86f, 0.86f, 64, 64)).PostConcat(SKMatrix.CreateTranslation(6, -4));
+        SKPath Place(SKPath p)
+        {
+            var copy = new SKPath(p);
+            copy.Transform(m);
+            return copy;
+        }
+
+        using var f = Place(flame);
+        using var fc = Place(core);
+        using var b = Place(body);
+        using var l = Place(finL);
+        using var r = Place(finR);
         Shadow(c, b, 6, 4, 70);
-        Glossy(c, f, Palette.Orange, 4, 2);
+        Glossy(c, f, Palette.Orange, 4, 2, gloss: false);
+        Flat(c, fc, Palette.Yellow.Light, Palette.Yellow.Light, 0);
         Glossy(c, l, Palette.Red, O, 4, gloss: false);
         Glossy(c, r, Palette.Red, O, 4, gloss: false);
         Glossy(c, b, Palette.White, O, 5);
@@ -139,12 +153,12 @@ internal static class IconArt
         c.ClipPath(b, SKClipOperation.Intersect, true);
         using var nose = new SKPath();
         nose.AddRect(new SKRect(0, 0, 128, 34));
-        using var noseR = Shapes.Rotated(nose, 40, pivot.X, pivot.Y);
+        using var noseR = Place(nose);
         using var red = Vertical(noseR.Bounds, Palette.Red.Light, Palette.Red.Mid);
         c.DrawPath(noseR, red);
         c.Restore();
-        var w = SKMatrix.CreateRotationDegrees(40, pivot.X, pivot.Y).MapPoint(64, 50);
-        using var window = Circle(w.X, w.Y, 13);
+        var w = m.MapPoint(64, 50);
+        using var window = Circle(w.X, w.Y, 12);
         Flat(c, window, Palette.Blue.Mid, Palette.White.Outline, 4);
         using var glint = Fill(SKColors.White.WithAlpha(200));
         c.DrawCircle(w.X - 4, w.Y - 4, 4, glint);
