@@ -1,5 +1,6 @@
 using Quillmaze.ContentTool;
 using Quillmaze.ContentTool.Art;
+using SkiaSharp;
 
 namespace ContentTool.Tests.Art;
 
@@ -22,7 +23,7 @@ public sealed class ArtOutputTests : IDisposable
         var drifted = built.Where(rel =>
         {
             var committed = Path.Combine(RepoPaths.Assets, rel);
-            return !File.Exists(committed) || !File.ReadAllBytes(committed).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(temp, rel)));
+            return !File.Exists(committed) || !SameImage(File.ReadAllBytes(committed), File.ReadAllBytes(Path.Combine(temp, rel)), rel);
         }).ToList();
         Assert.True(drifted.Count == 0, "Run `ContentTool art` and commit; out of date: " + string.Join(", ", drifted));
 
@@ -33,6 +34,43 @@ public sealed class ArtOutputTests : IDisposable
             .Select(p => Relative(RepoPaths.Assets, p));
         var orphans = committedPngs.Except(built, StringComparer.Ordinal).ToList();
         Assert.True(orphans.Count == 0, "Committed sprites no recipe makes: " + string.Join(", ", orphans));
+    }
+
+    /// <summary>Byte-equal files pass at once. Skia picks SIMD code paths by processor, which may
+    /// round an edge pixel one step differently on another machine, so a PNG that differs in bytes
+    /// still passes when every channel of every pixel is within 2 of the committed one.</summary>
+    private static bool SameImage(byte[] committed, byte[] rebuilt, string rel)
+    {
+        if (committed.AsSpan().SequenceEqual(rebuilt))
+        {
+            return true;
+        }
+
+        if (!rel.EndsWith(".png", StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        using var a = SKBitmap.Decode(committed);
+        using var b = SKBitmap.Decode(rebuilt);
+        if (a == null || b == null || a.Width != b.Width || a.Height != b.Height)
+        {
+            return false;
+        }
+
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                if (Math.Abs(p.Red - q.Red) > 2 || Math.Abs(p.Green - q.Green) > 2 || Math.Abs(p.Blue - q.Blue) > 2 || Math.Abs(p.Alpha - q.Alpha) > 2)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     [Fact]
