@@ -118,6 +118,21 @@ internal static class ArtLibrary
             list.Add(Icon($"{Ui}icon_{name}_gray.png", Grey(draw)));
         }
 
+        for (var tier = 1; tier <= 6; tier++)
+        {
+            var t = tier;
+            list.Add(Sliced($"{Ui}shop/shop_coins_{tier}.png", ShopArt.Size, ShopArt.Size, SpriteRecipe.NoBorder, c => ShopArt.Coins(c, t)));
+        }
+
+        for (var tier = 1; tier <= 3; tier++)
+        {
+            var t = tier;
+            list.Add(Sliced($"{Ui}shop/shop_gift_{tier}.png", ShopArt.Size, ShopArt.Size, SpriteRecipe.NoBorder, c => ShopArt.Gift(c, t)));
+        }
+
+        list.Add(Sliced($"{Ui}shop/shop_no_ads.png", ShopArt.Size, ShopArt.Size, SpriteRecipe.NoBorder, c => ShopArt.NoAds(c, false)));
+        list.Add(Sliced($"{Ui}shop/shop_no_ads_bundle.png", ShopArt.Size, ShopArt.Size, SpriteRecipe.NoBorder, c => ShopArt.NoAds(c, true)));
+
         AddNamedSprites(list);
         AddSkins(list);
         return list;
