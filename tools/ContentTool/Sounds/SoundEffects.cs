@@ -149,7 +149,7 @@ internal static class SoundEffects
 
     public static SampleBuffer TimePause() => Make(2.6, b =>
     {
-        b.Mix(0, Noise(2.6, 6, 5000, 3000, FilterMode.High, 0.4, 1, 0.6), 0.25);
+        b.Mix(0, Noise(2.6, 6, 3400, 2400, FilterMode.Band, 0.4, 1, 0.8), 0.18);
         b.Mix(0, Noise(0.6, 7, 3000, 900, FilterMode.Band, 0.01, 2, 1.5), 0.4);
         Sparkle(b, 0.05, 2.2, 16, 8, 0.5, 88);
         b.Mix(0, Glass(Note(84), 1.4), 0.4);
@@ -211,19 +211,19 @@ internal static class SoundEffects
         for (var i = 0; i < 6; i++)
         {
             var t = i * 0.03 + noise.NextUnit() * 0.02;
-            b.Mix(t, Noise(0.04, (uint)(17 + i), 6000, 3000, FilterMode.High, 0.0005, 4), 0.5 + 0.3 * noise.NextUnit());
+            b.Mix(t, Noise(0.04, (uint)(17 + i), 3600, 2400, FilterMode.Band, 0.0005, 4, 1.2), 0.6 + 0.3 * noise.NextUnit());
         }
 
         b.Mix(0, Glass(Note(86), 0.5), 0.35);
         b.Mix(0.05, Glass(Note(93), 0.45), 0.25);
-        b.Mix(0.1, Noise(0.5, 24, 3000, 6000, FilterMode.High, 0.02, 2), 0.12);
+        b.Mix(0.1, Noise(0.5, 24, 2500, 4000, FilterMode.Band, 0.02, 2), 0.1);
     }, 0.65);
 
     public static SampleBuffer Scissors() => Make(0.36, b =>
     {
-        b.Mix(0, Noise(0.06, 25, 4200, 3800, FilterMode.Band, 0.001, 3, 2), 0.7);
+        b.Mix(0, Noise(0.06, 25, 3200, 2800, FilterMode.Band, 0.001, 3, 2), 0.7);
         b.Mix(0, Metal(2600, 0.1), 0.25);
-        b.Mix(0.15, Noise(0.08, 26, 3800, 3200, FilterMode.Band, 0.001, 3, 2), 0.9);
+        b.Mix(0.15, Noise(0.08, 26, 2900, 2400, FilterMode.Band, 0.001, 3, 2), 0.9);
         b.Mix(0.15, Metal(2300, 0.15), 0.3);
     }, 0.6);
 
