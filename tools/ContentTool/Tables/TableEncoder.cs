@@ -29,6 +29,9 @@ internal static class TableEncoder
                 catch (FormatException e)
                 {
                     errors.Add($"{schema.FileName}: row {i + 1}, column {column.Name}: {e.Message}");
+
+                    // keep the rows aligned so the read-back reports only real faults
+                    WriteValue(w, column.Kind, null);
                 }
             }
         }
