@@ -9,6 +9,7 @@ public sealed class Tables
     public Tables(Func<string, CfgByteReader> loader)
         : this(loader, null)
     {
+        ResolveRef();
     }
 
     private Tables(Func<string, CfgByteReader?> loader, List<TableLoadFailure>? failures)
