@@ -79,4 +79,25 @@ public class TableLoaderTests
         Assert.Throws<CfgFormatError>(() => new Tables(name => new CfgByteReader(name == "tablesound" ? [] : [0])));
         Assert.Throws<CfgDuplicateKeyError>(() => new Tables(name => new CfgByteReader(name == "tableextraworldfrench" ? Bytes.Hex("02 01 61 01 61") : [0])));
     }
+
+    [Fact]
+    public void A_file_answered_as_missing_settles_the_wait_and_fails_the_build()
+    {
+        var loader = AllEmpty("tablelevel");
+        Assert.False(loader.IsSettled(0));
+        loader.AddMissing(TableLoader.AssetPath("tablelevel"));
+        Assert.True(loader.IsSettled(0));
+        Assert.Equal("Load Table Fail: tablelevel.bytes: missing", loader.Build().Message);
+
+        loader.Add(TableLoader.AssetPath("tablelevel"), [0]);
+        loader.AddMissing(TableLoader.AssetPath("tablelevel"));
+        Assert.True(loader.Build().Success);
+    }
+
+    [Theory]
+    [InlineData(0.0, false)]
+    [InlineData(TableLoader.WaitLimitSeconds - 0.01, false)]
+    [InlineData(TableLoader.WaitLimitSeconds, true)]
+    public void A_file_that_never_answers_stops_the_wait_at_the_limit(double elapsed, bool settled)
+        => Assert.Equal(settled, AllEmpty("tablepush").IsSettled(elapsed));
 }
