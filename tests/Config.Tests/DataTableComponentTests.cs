@@ -83,6 +83,18 @@ public sealed class DataTableComponentTests : IDisposable
         Assert.Contains(_errors, e => e.Contains("tableextraworldgerman.bytes: duplicate key a at byte 3", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Without_a_resource_service_every_file_is_reported_missing_at_once()
+    {
+        BaseFrameworkGlobal.Resource = null;
+        var tables = _world.CreateObject("Lonely").AddComponent<DataTableComponent>();
+        var step = tables.LoadDataAsync();
+        Assert.False(step.MoveNext());
+        Assert.True(tables.LoadFailed);
+        Assert.Equal(37, tables.LoadResult!.Failures.Count);
+        Assert.All(tables.LoadResult.Failures, f => Assert.Equal("missing", f.Reason));
+    }
+
     public void Dispose()
     {
         PlatformLog.LineWritten -= OnLine;

@@ -17,6 +17,9 @@ public class DataTableComponent : BaseFrameworkComponent
 
     public bool LoadAll => _loader.LoadAll;
 
+    /// <summary>The bytes of every arrived file by asset path; kept for the life of the process.</summary>
+    public IReadOnlyDictionary<string, byte[]> TableBytes => _loader.TableBytes;
+
     /// <summary>The outcome of the load; null while it runs.</summary>
     public TableLoadResult? LoadResult { get; private set; }
 
@@ -25,7 +28,14 @@ public class DataTableComponent : BaseFrameworkComponent
     /// <summary>The start-up step: a routine that ends once the tables are built or the load has failed.</summary>
     public IEnumerator LoadDataAsync()
     {
-        var resource = BaseFrameworkGlobal.Resource ?? throw new InvalidOperationException("no resource service");
+        var resource = BaseFrameworkGlobal.Resource;
+        if (resource == null)
+        {
+            // nothing can arrive: report every file missing rather than wait
+            Build();
+            yield break;
+        }
+
         foreach (var name in TablePaths.List)
         {
             resource.Load<TextAsset>(TableLoader.AssetPath(name), OnLoadTextAssetPath);
