@@ -1,0 +1,6 @@
+namespace Quillmaze.Config.Tests;
+
+[CollectionDefinition(DataTableComponentTests.Globals, DisableParallelization = true)]
+public sealed class ConfigGlobalsCollection
+{
+}

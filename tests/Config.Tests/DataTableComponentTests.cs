@@ -1,0 +1,156 @@
+using System.Collections;
+using cfg;
+using Quillmaze.Platform.Assets;
+using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.Logging;
+using Quillmaze.Platform.Scene;
+using Quillmaze.Platform.Time;
+using ZuFramework;
+
+namespace Quillmaze.Config.Tests;
+
+/// <summary>The start-up table step in a headless world: the real resource service over an asset store.
+/// These tests write the process-wide framework slots, so they run one after another.</summary>
+[Collection(DataTableComponentTests.Globals)]
+public sealed class DataTableComponentTests : IDisposable
+{
+    public const string Globals = "Framework globals (config)";
+
+    private readonly ManualClock _clock = new(new DateTime(2026, 3, 14, 9, 0, 0));
+    private readonly SceneWorld _world;
+    private readonly FrameLoop _loop;
+    private readonly List<string> _errors = [];
+    private readonly string? _tempRoot;
+
+    public DataTableComponentTests()
+    {
+        _world = new SceneWorld(new GameTime(_clock, new SystemRandomSource(1)));
+        _loop = new FrameLoop(_world);
+        PlatformLog.LineWritten += OnLine;
+        _tempRoot = Path.Combine(Path.GetTempPath(), "qm-cfg-" + Guid.NewGuid().ToString("N"));
+    }
+
+    [Fact]
+    public void The_shipped_tables_load_in_the_frame_the_last_file_arrives()
+    {
+        var tables = Start(ShippedTablesTests.RepoRoot(), out var step);
+        Assert.Null(tables.LoadResult);
+        var frames = RunUntilDone(step);
+
+        Assert.InRange(frames, 1, 3);
+        Assert.True(tables.LoadAll);
+        Assert.False(tables.LoadFailed);
+        Assert.Empty(_errors);
+        Assert.Equal(501, tables.TB.TableLevel.DataList.Count);
+        Assert.Equal(1, tables.TB.TableLevel.DataList[0].ID);
+        Assert.Equal("Niveau {0}", tables.TB.TableLanguage.GetOrDefault("Game_level")!.TranslationFR);
+        Assert.Null(tables.TB.TableItem.GetOrDefault(12345));
+        Assert.NotNull(tables.OnLoadBuff("tableitem"));
+    }
+
+    [Fact]
+    public void A_malformed_and_a_missing_file_end_the_load_with_one_error_naming_both()
+    {
+        var root = CopyShipped();
+        var bytes = Path.Combine(root, "Assets", "BundleAssets", "Data", "DataTables", "Bytes");
+        File.WriteAllBytes(Path.Combine(bytes, "tableskin.bytes"), [0x02, 0x01, 0x05]);
+        File.Delete(Path.Combine(bytes, "tablepush.bytes"));
+
+        var tables = Start(root, out var step);
+        var frames = RunUntilDone(step, maxFrames: 60 * 20);
+
+        Assert.True(tables.LoadFailed);
+        Assert.Null(tables.TB);
+        Assert.InRange(frames * (1f / 60f), TableLoader.WaitLimitSeconds - 0.1, TableLoader.WaitLimitSeconds + 0.5);
+        var failure = Assert.Single(_errors, e => e.Contains("Load Table Fail", StringComparison.Ordinal));
+        Assert.Contains("tableskin.bytes: data ends early or is malformed at byte 3", failure);
+        Assert.Contains("tablepush.bytes: missing", failure);
+        Assert.Equal(tables.LoadResult!.Message, failure[failure.IndexOf("Load Table Fail", StringComparison.Ordinal)..]);
+    }
+
+    [Fact]
+    public void A_duplicate_key_fails_at_once_without_waiting()
+    {
+        var root = CopyShipped();
+        var bytes = Path.Combine(root, "Assets", "BundleAssets", "Data", "DataTables", "Bytes");
+        File.WriteAllBytes(Path.Combine(bytes, "tableextraworldgerman.bytes"), [0x02, 0x01, 0x61, 0x01, 0x61]);
+
+        var tables = Start(root, out var step);
+        var frames = RunUntilDone(step);
+
+        Assert.InRange(frames, 1, 3);
+        Assert.True(tables.LoadFailed);
+        Assert.Contains(_errors, e => e.Contains("tableextraworldgerman.bytes: duplicate key a at byte 3", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_resource_service_every_file_is_reported_missing_at_once()
+    {
+        BaseFrameworkGlobal.Resource = null;
+        var tables = _world.CreateObject("Lonely").AddComponent<DataTableComponent>();
+        var step = tables.LoadDataAsync();
+        Assert.False(step.MoveNext());
+        Assert.True(tables.LoadFailed);
+        Assert.Equal(37, tables.LoadResult!.Failures.Count);
+        Assert.All(tables.LoadResult.Failures, f => Assert.Equal("missing", f.Reason));
+    }
+
+    public void Dispose()
+    {
+        PlatformLog.LineWritten -= OnLine;
+        if (_tempRoot != null && Directory.Exists(_tempRoot))
+        {
+            Directory.Delete(_tempRoot, recursive: true);
+        }
+    }
+
+    private DataTableComponent Start(string contentRoot, out IEnumerator step)
+    {
+        var store = new AssetStore(contentRoot, _world.Time);
+        _world.Services.Add(store);
+        _loop.AddSystem(store, LoopOrder.Assets);
+        var root = _world.CreateObject("GameEntry").AddComponent<BaseFrameworkEntry>();
+        root.AddFrameworkComponent<ResourceComponent>();
+        var tables = root.AddFrameworkComponent<DataTableComponent>();
+        step = tables.LoadDataAsync();
+        return tables;
+    }
+
+    /// <summary>Steps the load once per frame, as a start-up routine would; returns the frames it took.</summary>
+    private int RunUntilDone(IEnumerator step, int maxFrames = 30)
+    {
+        var frames = 0;
+        while (step.MoveNext())
+        {
+            Assert.True(++frames <= maxFrames, "the table load never ended");
+            _clock.Advance(TimeSpan.FromSeconds(1f / 60f));
+            _loop.RunFrame(1f / 60f);
+        }
+
+        return frames;
+    }
+
+    private string CopyShipped()
+    {
+        var from = Path.Combine(ShippedTablesTests.RepoRoot(), "Assets", "BundleAssets", "Data", "DataTables", "Bytes");
+        var to = Path.Combine(_tempRoot!, "Assets", "BundleAssets", "Data", "DataTables", "Bytes");
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+
+        return _tempRoot!;
+    }
+
+    private void OnLine(LogLevel level, string line)
+    {
+        if (level == LogLevel.Error)
+        {
+            lock (_errors)
+            {
+                _errors.Add(line);
+            }
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Quillmaze.ContentTool.Tables;
+
+internal sealed record TableColumn(string Name, ColumnKind Kind);
