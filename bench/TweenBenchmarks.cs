@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Quillmaze.Platform.Time;
 using Quillmaze.Platform.Tweens;
 
 namespace Quillmaze.Bench;
@@ -27,7 +28,7 @@ public class TweenBenchmarks
         }
 
         // What a busy screen runs: plain tweens, sequences of two steps with a callback, and shakes.
-        mixed = new TweenRunner { Random = new Random(1) };
+        mixed = new TweenRunner { Random = new SystemRandomSource(1) };
         for (var i = 0; i < Count; i++)
         {
             var k = i;

@@ -21,6 +21,12 @@ internal abstract class TweenCore
     internal object? Id;
     internal object? Target;
     internal Func<object, bool>? TargetAlive;
+
+    /// <summary>Asked once a frame before a top-level tween with a target moves; false kills it.</summary>
+    internal Func<TweenCore, bool>? TargetCheck;
+
+    /// <summary>For scene targets: the target has been seen active since the tween was bound.</summary>
+    internal bool TargetSeenActive;
     internal double Delay;
     internal double Duration;
     internal int Loops;
@@ -59,6 +65,8 @@ internal abstract class TweenCore
         Id = null;
         Target = null;
         TargetAlive = null;
+        TargetCheck = null;
+        TargetSeenActive = false;
         Delay = 0;
         Duration = 0;
         Loops = 1;
@@ -86,6 +94,7 @@ internal abstract class TweenCore
         Id = null;
         Target = null;
         TargetAlive = null;
+        TargetCheck = null;
         StartAction = UpdateAction = StepCompleteAction = CompleteAction = KillAction = null;
     }
 
