@@ -196,6 +196,30 @@ public class SceneTweenTests
         Assert.Equal(Vector3.One, obj.LocalScale);
     }
 
+    [Fact]
+    public void A_sequence_goes_on_when_the_object_of_one_of_its_tweens_is_destroyed()
+    {
+        var (t, obj) = Setup();
+        var coin = t.World.CreateObject("Coin");
+        var log = new List<string>();
+        var seq = t.World.Tweens().Sequence()
+            .Append(coin.TweenLocalMoveY(100f, 0.5f))
+            .Join(obj.TweenScale(2f, 1f))
+            .AppendCallback(() => log.Add("done"))
+            .SetId(obj);
+        t.Frames(10);
+        coin.Destroy();
+
+        // Destruction takes effect at the end of the frame; from then on nothing moves the coin.
+        t.Frame();
+        var coinY = coin.LocalPosition.Y;
+        t.Frames(60);
+        Assert.Equal(coinY, coin.LocalPosition.Y);
+        Assert.Equal(new Vector3(2), obj.LocalScale);
+        Assert.Equal(["done"], log);
+        Assert.False(seq.IsAlive);
+    }
+
     private sealed class Host : Component
     {
     }
