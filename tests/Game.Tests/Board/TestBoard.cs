@@ -5,7 +5,7 @@ namespace Quillmaze.Game.Tests.Board;
 /// <summary>Builds small level records: rows of '.' (free) and '#' (obstacle), blocks by cell pattern, exits by side.</summary>
 internal sealed class TestBoard
 {
-    private TestBoard(LevelData level) => Level = level;
+    public TestBoard(LevelData level) => Level = level;
 
     public LevelData Level { get; }
 
@@ -41,6 +41,14 @@ internal sealed class TestBoard
     /// <summary>An exit of <paramref name="length"/> cells from (x, y): to the right on top/bottom sides, downward on left/right sides.</summary>
     public TestBoard Exit(WallDirection side, int x, int y, int length, int color, Action<LevelData.ExitData>? with = null)
     {
+        var e = ExitData(side, x, y, length, color);
+        with?.Invoke(e);
+        Level.Exits.Add(e);
+        return this;
+    }
+
+    public LevelData.ExitData ExitData(WallDirection side, int x, int y, int length, int color)
+    {
         var e = new LevelData.ExitData
         {
             ColorType = color,
@@ -52,9 +60,7 @@ internal sealed class TestBoard
             e.WallInfos.Add(new LevelData.WallInfo { x = alongRow ? x + k : x, y = alongRow ? y : y + k, Dir = side });
         }
 
-        with?.Invoke(e);
-        Level.Exits.Add(e);
-        return this;
+        return e;
     }
 
     public LevelRuntimeData Model() => new(Level);
