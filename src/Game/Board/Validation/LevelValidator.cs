@@ -69,10 +69,9 @@ public static class LevelValidator
             for (var i = 0; i < level.Blocks.Count; i++)
             {
                 var b = level.Blocks[i];
-                var at = F($"Blocks[{i}]");
                 if (b == null)
                 {
-                    if (!Report(LevelRule.NullEntry, at, "the block is null"))
+                    if (!Report(LevelRule.NullEntry, F($"Blocks[{i}]"), "the block is null"))
                     {
                         return first;
                     }
@@ -81,14 +80,14 @@ public static class LevelValidator
                 }
 
                 if ((b.ColorTypes == null || b.NeedScissorColorTypes == null)
-                    && !Report(LevelRule.NullEntry, at, "a list of the block is null"))
+                    && !Report(LevelRule.NullEntry, F($"Blocks[{i}]"), "a list of the block is null"))
                 {
                     return first;
                 }
 
                 if (b.R < 1 || b.C < 1)
                 {
-                    if (!Report(LevelRule.BlockSize, at, F($"the box needs at least one row and one column (R {b.R}, C {b.C})")))
+                    if (!Report(LevelRule.BlockSize, F($"Blocks[{i}]"), F($"the box needs at least one row and one column (R {b.R}, C {b.C})")))
                     {
                         return first;
                     }
@@ -98,7 +97,7 @@ public static class LevelValidator
 
                 var boxCells = (long)b.R * b.C;
                 if ((b.B == null || b.B.Length != boxCells)
-                    && !Report(LevelRule.BlockGrid, at + ".B", b.B == null
+                    && !Report(LevelRule.BlockGrid, F($"Blocks[{i}].B"), b.B == null
                         ? "the cell grid is missing"
                         : F($"the cell grid needs R × C = {boxCells} characters, has {b.B.Length}")))
                 {
@@ -106,7 +105,7 @@ public static class LevelValidator
                 }
 
                 if (sizeOk && (b.X < 0 || b.Y < 0 || (long)b.X + b.C > level.C || (long)b.Y + b.R > level.R)
-                    && !Report(LevelRule.BlockOutsideBoard, at, F($"the box at X {b.X}, Y {b.Y} of {b.R} × {b.C} cells reaches outside the {level.R} × {level.C} board")))
+                    && !Report(LevelRule.BlockOutsideBoard, F($"Blocks[{i}]"), F($"the box at X {b.X}, Y {b.Y} of {b.R} × {b.C} cells reaches outside the {level.R} × {level.C} board")))
                 {
                     return first;
                 }
@@ -122,10 +121,9 @@ public static class LevelValidator
         for (var i = 0; i < level.Exits.Count; i++)
         {
             var e = level.Exits[i];
-            var at = F($"Exits[{i}]");
             if (e == null || e.WallInfos == null)
             {
-                if (!Report(LevelRule.NullEntry, at, e == null ? "the exit is null" : "the cell list is null"))
+                if (!Report(LevelRule.NullEntry, F($"Exits[{i}]"), e == null ? "the exit is null" : "the cell list is null"))
                 {
                     return first;
                 }
@@ -133,7 +131,7 @@ public static class LevelValidator
                 continue;
             }
 
-            if (e.WallInfos.Count == 0 && !Report(LevelRule.ExitWithoutCells, at, "the exit has no cells (WallInfos is empty)"))
+            if (e.WallInfos.Count == 0 && !Report(LevelRule.ExitWithoutCells, F($"Exits[{i}]"), "the exit has no cells (WallInfos is empty)"))
             {
                 return first;
             }
@@ -141,10 +139,9 @@ public static class LevelValidator
             for (var k = 0; k < e.WallInfos.Count; k++)
             {
                 var w = e.WallInfos[k];
-                var wat = F($"{at}.WallInfos[{k}]");
                 if (w == null)
                 {
-                    if (!Report(LevelRule.NullEntry, wat, "the cell is null"))
+                    if (!Report(LevelRule.NullEntry, F($"Exits[{i}].WallInfos[{k}]"), "the cell is null"))
                     {
                         return first;
                     }
@@ -153,7 +150,7 @@ public static class LevelValidator
                 }
 
                 if (sizeOk && (w.x < 0 || w.y < 0 || w.x >= level.C || w.y >= level.R)
-                    && !Report(LevelRule.ExitCellOutsideBoard, wat, F($"cell (x {w.x}, y {w.y}) lies outside the {level.R} × {level.C} board")))
+                    && !Report(LevelRule.ExitCellOutsideBoard, F($"Exits[{i}].WallInfos[{k}]"), F($"cell (x {w.x}, y {w.y}) lies outside the {level.R} × {level.C} board")))
                 {
                     return first;
                 }
@@ -211,11 +208,11 @@ public static class LevelValidator
                 }
             }
 
-            Negative(found, at + ".KeyCount", b.KeyCount);
-            Negative(found, at + ".NeedKeyCount", b.NeedKeyCount);
-            Negative(found, at + ".IceUnlockNum", b.IceUnlockNum);
-            Negative(found, at + ".BombTime", b.BombTime);
-            Negative(found, at + ".Group", b.Group);
+            Negative(found, at, ".KeyCount", b.KeyCount);
+            Negative(found, at, ".NeedKeyCount", b.NeedKeyCount);
+            Negative(found, at, ".IceUnlockNum", b.IceUnlockNum);
+            Negative(found, at, ".BombTime", b.BombTime);
+            Negative(found, at, ".Group", b.Group);
 
             if (b.B != null && b.R >= 1 && b.C >= 1 && b.B.Length == (long)b.R * b.C && !b.B.Contains('1'))
             {
@@ -237,7 +234,7 @@ public static class LevelValidator
                 Add(LevelRule.ColorOutOfPalette, at + ".ColorType", F($"colour {e.ColorType} is outside the palette 1 to {palette}"));
             }
 
-            Negative(found, at + ".UnlockCount", e.UnlockCount);
+            Negative(found, at, ".UnlockCount", e.UnlockCount);
             if (e.DirectionType is not (0 or 1))
             {
                 Add(LevelRule.DirectionTypeMismatch, at + ".DirectionType", F($"direction type {e.DirectionType} is neither 0 (top/bottom sides) nor 1 (left/right sides)"));
@@ -385,11 +382,11 @@ public static class LevelValidator
         }
     }
 
-    private static void Negative(List<LevelRuleViolation> found, string where, int value)
+    private static void Negative(List<LevelRuleViolation> found, string at, string member, int value)
     {
         if (value < 0)
         {
-            found.Add(new LevelRuleViolation(LevelRule.NegativeCount, where, F($"{value} is negative")));
+            found.Add(new LevelRuleViolation(LevelRule.NegativeCount, at + member, F($"{value} is negative")));
         }
     }
 
