@@ -10,7 +10,7 @@ public static class PlatformLog
     private static string? filePath;
 
     /// <summary>Local wall-clock time used for log prefixes; the host points it at its clock.</summary>
-    public static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
+    public static Func<DateTime> LocalNow { get; set; } = static () => Time.SystemClock.Shared.LocalNow;
 
     /// <summary>Lines also go here (tests capture the log through it).</summary>
     public static event Action<LogLevel, string>? LineWritten;
