@@ -75,12 +75,12 @@ public class RobustnessTests
         {
             case 0: level.R = amount; break;
             case 1: level.C = amount; break;
-            case 2: level.Board = level.Board![..Math.Clamp(amount, 0, level.Board.Length)]; break;
+            case 2: level.Board = level.Board![..Math.Clamp(amount, 0, level.Board!.Length)]; break;
             case 3 when b != null: b.X = amount; break;
             case 4 when b != null: b.Y = amount; break;
             case 5 when b != null: b.R = amount; break;
             case 6 when b != null: b.C = amount; break;
-            case 7 when b != null: b.B = b.B![..Math.Clamp(amount, 0, b.B.Length)]; break;
+            case 7 when b != null: b.B = b.B![..Math.Clamp(amount, 0, b.B!.Length)]; break;
             case 8 when b != null: b.MoveType = amount; break;
             case 9 when b != null: b.ColorTypes = new List<int> { amount }; break;
             case 10 when b != null: b.ColorTypes.Clear(); break;

@@ -60,7 +60,8 @@ public static class LevelFileLoader
         return Load(path ?? fileName, text);
     }
 
-    private static LevelLoadResult Fail(string path, string reason, IReadOnlyList<LevelRuleViolation>? violations = null)
+    /// <summary>Logs the one error line and gives the failure.</summary>
+    internal static LevelLoadResult Fail(string path, string reason, IReadOnlyList<LevelRuleViolation>? violations = null)
     {
         var message = "Load level fail: " + path + ": " + reason;
         LogUtils.LogError(message);
