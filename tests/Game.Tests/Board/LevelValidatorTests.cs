@@ -54,6 +54,9 @@ public class LevelValidatorTests
     public static TheoryData<string> CaseNames => new(Cases.Keys);
 
     [Fact]
+    public void Every_rule_has_a_case() => Assert.Equal(Enum.GetValues<LevelRule>(), Cases.Values.Select(c => c.Rule).Distinct().Order());
+
+    [Fact]
     public void A_sound_level_breaks_no_rule() => Assert.Empty(LevelValidator.Validate(Sound()));
 
     [Theory]
