@@ -150,37 +150,11 @@ public sealed class PhysicsCollider
 
     /// <summary>Moves the box onto another body of the same world, keeping its place on the board,
     /// its filters and its user data. A combined group's carrier takes its members' boxes this way.</summary>
-    public void AttachTo(PhysicsBody body)
-    {
-        ArgumentNullException.ThrowIfNull(body);
-        if (Fixture is null)
-        {
-            throw new InvalidOperationException("The collider has been removed.");
-        }
+    public void AttachTo(PhysicsBody body) => AttachTo(body, null);
 
-        if (body.World != Body.World)
-        {
-            throw new ArgumentException("The body belongs to another world.", nameof(body));
-        }
-
-        if (body.IsDestroyed)
-        {
-            throw new ArgumentException("The body has been destroyed.", nameof(body));
-        }
-
-        if (body == Body)
-        {
-            return;
-        }
-
-        NVector2 center = WorldCenter;
-        Body.Native.Remove(Fixture);
-        Body.Detach(this);
-        Body = body;
-        Offset = center - body.Position;
-        Fixture = CreateFixture(body.Native);
-        body.Attach(this);
-    }
+    /// <summary>Moves the box onto another body at <paramref name="offset"/> from that body's position
+    /// (a member's box going back to its own block after a group drag).</summary>
+    public void AttachTo(PhysicsBody body, NVector2 offset) => AttachTo(body, (NVector2?)offset);
 
     internal void Release()
     {
@@ -202,6 +176,43 @@ public sealed class PhysicsCollider
         Category mask = Fixture.CollidesWith;
         Fixture.CollidesWith = mask == Category.None ? Category.Cat1 : Category.None;
         Fixture.CollidesWith = mask;
+    }
+
+    private void AttachTo(PhysicsBody body, NVector2? offset)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        if (Fixture is null)
+        {
+            throw new InvalidOperationException("The collider has been removed.");
+        }
+
+        if (body.World != Body.World)
+        {
+            throw new ArgumentException("The body belongs to another world.", nameof(body));
+        }
+
+        if (body.IsDestroyed)
+        {
+            throw new ArgumentException("The body has been destroyed.", nameof(body));
+        }
+
+        NVector2 newOffset = offset ?? WorldCenter - body.Position;
+        if (!float.IsFinite(newOffset.X) || !float.IsFinite(newOffset.Y))
+        {
+            throw new ArgumentOutOfRangeException(nameof(offset), offset, "The offset must be finite.");
+        }
+
+        if (body == Body && newOffset == Offset)
+        {
+            return;
+        }
+
+        Body.Native.Remove(Fixture);
+        Body.Detach(this);
+        Body = body;
+        Offset = newOffset;
+        Fixture = CreateFixture(body.Native);
+        body.Attach(this);
     }
 
     private static NVector2 CoreHalf(NVector2 size, float edgeRadius)

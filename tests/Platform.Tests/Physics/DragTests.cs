@@ -71,6 +71,25 @@ public class DragTests
         Assert.All(fixedBlocks, b => Assert.Equal(b.Start, b.Body.Position));
     }
 
+    [Fact]
+    public void A_block_pressed_against_a_row_of_rounded_inner_wall_cells_slides_past_every_seam()
+    {
+        var rig = new BoardRig(8, 2);
+        for (int column = 1; column < 8; column++)
+        {
+            var cell = rig.World.CreateBody(PhysicsBodyType.Static, rig.Cell(column, 0));
+            cell.AddBox(new Vector2(1.75f), edgeRadius: 0.25f);
+        }
+
+        var block = rig.Block(PhysicsBodyType.Dynamic, 0, 1);
+
+        rig.Drag(block, rig.Cell(7, 1) + new Vector2(0f, 0.6f), 120);
+
+        // The rims stop 0.125 short of the cell edge, so the block rises that much into row 0's gap.
+        Assert.InRange(Vector2.Distance(block.Position, rig.Cell(7, 1) + new Vector2(0f, 0.125f)), 0f, Tolerance);
+        Assert.Equal(0f, block.Native.Rotation);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
