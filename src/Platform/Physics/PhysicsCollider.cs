@@ -110,11 +110,18 @@ public sealed class PhysicsCollider
                 throw new ArgumentOutOfRangeException(nameof(value), value, "Ignore groups run from 0 (none) to 32767.");
             }
 
-            ignoreGroup = value;
+            if (value == ignoreGroup)
+            {
+                return;
+            }
+
             if (Fixture is not null)
             {
+                Body.World.ChangeGroup(ignoreGroup, value);
                 Fixture.CollisionGroup = (short)-value;
             }
+
+            ignoreGroup = value;
         }
     }
 

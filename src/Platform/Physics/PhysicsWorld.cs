@@ -21,6 +21,9 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsCollider> queryHits = [];
     private readonly QueryReportFixtureDelegate collectQueryHit;
     private int nextColliderId = 1;
+    private readonly Dictionary<int, int> groupUsers = [];
+    private readonly HashSet<int> pendingGroups = [];
+    private readonly Stack<int> freeGroups = new();
     private int nextIgnoreGroup = 1;
     private uint queryMask;
 
@@ -72,13 +75,17 @@ public sealed class PhysicsWorld
     /// <summary>Removes every body.</summary>
     public void Clear()
     {
+        ignoredPairs.Clear();
         for (int i = bodies.Count - 1; i >= 0; i--)
         {
             DestroyBody(bodies[i]);
         }
 
-        ignoredPairs.Clear();
         pendingContacts.Clear();
+        groupUsers.Clear();
+        pendingGroups.Clear();
+        freeGroups.Clear();
+        nextIgnoreGroup = 1;
     }
 
     /// <summary>Advances the simulation by one fixed step of <paramref name="fixedDelta"/> seconds, carrying
@@ -104,15 +111,27 @@ public sealed class PhysicsWorld
         RaiseContacts();
     }
 
-    /// <summary>A fresh ignore group: colliders given the same group never collide.</summary>
+    /// <summary>A fresh ignore group: colliders given the same group never collide. A group goes back
+    /// for reuse once its last collider leaves it (or is removed), so pooled pieces that take a new group
+    /// at every board build never run out.</summary>
     public int CreateIgnoreGroup()
     {
-        if (nextIgnoreGroup > short.MaxValue)
+        int group;
+        if (freeGroups.Count > 0)
         {
-            throw new InvalidOperationException("No ignore group left.");
+            group = freeGroups.Pop();
+        }
+        else if (nextIgnoreGroup <= short.MaxValue)
+        {
+            group = nextIgnoreGroup++;
+        }
+        else
+        {
+            throw new InvalidOperationException("Every ignore group is in use.");
         }
 
-        return nextIgnoreGroup++;
+        pendingGroups.Add(group);
+        return group;
     }
 
     /// <summary>Puts the colliders into one new ignore group, so none of them collides with another of
@@ -234,8 +253,35 @@ public sealed class PhysicsWorld
 
     internal int NextColliderId() => nextColliderId++;
 
+    internal void ChangeGroup(int from, int to)
+    {
+        if (to != 0)
+        {
+            if (!pendingGroups.Remove(to) && !groupUsers.ContainsKey(to))
+            {
+                throw new ArgumentException("Unknown ignore group; take one from CreateIgnoreGroup.", nameof(to));
+            }
+
+            groupUsers[to] = groupUsers.GetValueOrDefault(to) + 1;
+        }
+
+        if (from != 0 && groupUsers.TryGetValue(from, out int users))
+        {
+            if (users > 1)
+            {
+                groupUsers[from] = users - 1;
+            }
+            else
+            {
+                groupUsers.Remove(from);
+                freeGroups.Push(from);
+            }
+        }
+    }
+
     internal void Forget(PhysicsCollider collider)
     {
+        ChangeGroup(collider.IgnoreGroup, 0);
         int id = collider.Id;
         if (ignoredPairs.Count > 0)
         {

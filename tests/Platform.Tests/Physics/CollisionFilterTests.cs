@@ -99,6 +99,45 @@ public class CollisionFilterTests
     }
 
     [Fact]
+    public void Ignore_groups_left_by_pooled_or_removed_pieces_are_reused_and_never_shared_by_live_pieces()
+    {
+        var world = new PhysicsWorld();
+        var keeper = world.CreateBody(PhysicsBodyType.Kinematic);
+        PhysicsCollider[] kept = [keeper.AddBox(Vector2.One), keeper.AddBox(Vector2.One, Vector2.UnitX)];
+        world.IgnoreEachOther(kept);
+
+        // A pooled piece takes a new group at every build, far more builds than there are groups.
+        var pooled = world.CreateBody(PhysicsBodyType.Kinematic);
+        PhysicsCollider[] cells = [pooled.AddBox(Vector2.One), pooled.AddBox(Vector2.One, Vector2.UnitY)];
+        for (int build = 0; build < 40_000; build++)
+        {
+            world.IgnoreEachOther(cells);
+        }
+
+        // Removed colliders and destroyed bodies hand their groups back too.
+        var removed = world.CreateBody(PhysicsBodyType.Kinematic);
+        PhysicsCollider gone = removed.AddBox(Vector2.One);
+        int group = world.IgnoreEachOther([gone]);
+        removed.RemoveCollider(gone);
+        Assert.Equal(group, world.CreateIgnoreGroup());
+        var destroyed = world.CreateBody(PhysicsBodyType.Kinematic);
+        group = world.IgnoreEachOther([destroyed.AddBox(Vector2.One)]);
+        destroyed.Destroy();
+        Assert.Equal(group, world.CreateIgnoreGroup());
+
+        var fresh = world.CreateBody(PhysicsBodyType.Kinematic);
+        PhysicsCollider[] freshCells = [fresh.AddBox(Vector2.One), fresh.AddBox(Vector2.One, Vector2.UnitY)];
+        world.IgnoreEachOther(freshCells);
+
+        Assert.True(world.IsCollisionIgnored(kept[0], kept[1]));
+        Assert.True(world.IsCollisionIgnored(cells[0], cells[1]));
+        Assert.True(world.IsCollisionIgnored(freshCells[0], freshCells[1]));
+        Assert.False(world.IsCollisionIgnored(kept[0], cells[0]));
+        Assert.False(world.IsCollisionIgnored(cells[0], freshCells[0]));
+        Assert.Throws<ArgumentException>(() => freshCells[0].IgnoreGroup = 30_000);
+    }
+
+    [Fact]
     public void A_disabled_body_is_not_picked_and_ends_its_contacts()
     {
         var rig = new BoardRig(6, 1);
