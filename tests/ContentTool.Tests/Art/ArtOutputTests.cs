@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Quillmaze.ContentTool;
 using Quillmaze.ContentTool.Art;
 using SkiaSharp;
@@ -6,7 +7,7 @@ namespace ContentTool.Tests.Art;
 
 public sealed class ArtOutputTests : IDisposable
 {
-    private static readonly string[] OwnedFolders = ["UI/Common/Sprites", "Sprites", "NewSprites"];
+    private static readonly string[] OwnedFolders = ["UI/Common/Sprites", "UI/Game/Sprites", "UI/Shop/Sprites", "UI/Skins", "UI/Activity/Sprites", "Sprites", "NewSprites"];
 
     private readonly string temp = Directory.CreateTempSubdirectory("qm-art-").FullName;
 
@@ -145,5 +146,37 @@ public sealed class ArtOutputTests : IDisposable
         Assert.True(File.Exists(file), path);
         var head = File.ReadAllBytes(file).AsSpan(0, 8).ToArray();
         Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, head);
+    }
+
+    private static IEnumerable<JToken> TableRows(string table) =>
+        JObject.Parse(File.ReadAllText(Path.Combine(RepoPaths.Content, "tables", table + ".json")))["rows"]!;
+
+    [Fact]
+    public void Every_sprite_the_tables_name_is_painted_by_a_recipe()
+    {
+        var painted = ArtLibrary.All.Select(s => "Assets/BundleAssets/" + s.Path).ToHashSet(StringComparer.Ordinal);
+        var named = Directory.GetFiles(Path.Combine(RepoPaths.Content, "tables"), "*.json")
+            .SelectMany(f => JObject.Parse(File.ReadAllText(f)).Descendants())
+            .Where(t => t.Type == JTokenType.String && ((string)t!).EndsWith(".png", StringComparison.Ordinal))
+            .Select(t => (string)t!)
+            .Distinct()
+            .ToList();
+        Assert.NotEmpty(named);
+        Assert.DoesNotContain(named, p => !painted.Contains(p));
+    }
+
+    [Fact]
+    public void Each_skin_row_is_painted_in_its_own_theme_with_its_own_pattern()
+    {
+        var rows = TableRows("tableskin").ToList();
+        Assert.Equal(rows.Count, BoardSkinArt.Skins.Length);
+        foreach (var row in rows)
+        {
+            var id = (int)row["ID"]!;
+            Assert.Equal(BoardSkinArt.Themes[(int)row["Theme"]!], BoardSkinArt.Skins[id - 1].Theme);
+            Assert.Equal($"Assets/BundleAssets/UI/Skins/skin_{id}.png", (string)row["Path"]!);
+        }
+
+        Assert.Equal(BoardSkinArt.Skins.Length, BoardSkinArt.Skins.Select(s => s.Motif).Distinct().Count());
     }
 }

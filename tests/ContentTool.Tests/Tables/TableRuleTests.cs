@@ -37,6 +37,11 @@ public class TableRuleTests
         { "bot with the player's id", "tablecompetitionai: at most three bots" },
         { "unknown column", "tableskin: row 1 has no column Colour" },
         { "wrong value kind", "tableitem: row 1, column Price: expected a whole number" },
+        { "item icon not painted", "tableitem: row 10001, column Icon names Assets/BundleAssets/UI/Common/Sprites/item_nope.png, which is not in the repository" },
+        { "sprite path in the wrong case", "tableskin: row 2, column Thumbnail names Assets/BundleAssets/UI/Skins/Sprites/Skin_2_thumb.png, which is not" },
+        { "asset path leaving the assets", "tableguaji: row 1, column Icon names Assets/BundleAssets/../../content/tables/tableguaji.json, which is not" },
+        { "asset that is a folder", "tablemechanics: row 3, column Icon names Assets/BundleAssets/UI/Game/Sprites, which is not" },
+        { "bare sprite name", "tablestore_1: row 11, column Icon names coins_1.png, which is not" },
     };
 
     [Theory]
@@ -48,6 +53,32 @@ public class TableRuleTests
         var result = TableBuild.Run(sources, TableBuild.MinimumShippedLevels);
         Assert.Null(result.Files);
         Assert.Contains(result.Errors, e => e.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Asset_paths_resolve_under_the_given_root()
+    {
+        var root = Directory.CreateTempSubdirectory("qm-assets-").FullName;
+        try
+        {
+            var named = TableSources.Load();
+            var icon = (string)named.Rows["tableguaji"][0]["Icon"]!;
+            var errors = TableBuild.Run(named, TableBuild.MinimumShippedLevels, assetRoot: root).Errors;
+            Assert.Contains(errors, e => e.Contains($"tableguaji: row 1, column Icon names {icon}", StringComparison.Ordinal));
+
+            // every named file present (contents do not matter): nothing is refused
+            foreach (var path in errors.Select(e => e.Split(" names ")[1].Split(", which")[0]).Distinct())
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(root, path))!);
+                File.WriteAllBytes(Path.Combine(root, path), []);
+            }
+
+            Assert.Empty(TableBuild.Run(TableSources.Load(), TableBuild.MinimumShippedLevels, assetRoot: root).Errors);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     [Fact]
@@ -110,6 +141,11 @@ public class TableRuleTests
             case "bot with the player's id": RowOf(t, "tablecompetitionai", "ID", 1)["ID"] = 0; break;
             case "unknown column": t["tableskin"][0]["Colour"] = 3; break;
             case "wrong value kind": t["tableitem"][0]["Price"] = "cheap"; break;
+            case "item icon not painted": RowOf(t, "tableitem", "ID", 10001)["Icon"] = "Assets/BundleAssets/UI/Common/Sprites/item_nope.png"; break;
+            case "sprite path in the wrong case": RowOf(t, "tableskin", "ID", 2)["Thumbnail"] = "Assets/BundleAssets/UI/Skins/Sprites/Skin_2_thumb.png"; break;
+            case "asset path leaving the assets": RowOf(t, "tableguaji", "ID", 1)["Icon"] = "Assets/BundleAssets/../../content/tables/tableguaji.json"; break;
+            case "asset that is a folder": RowOf(t, "tablemechanics", "ID", 3)["Icon"] = "Assets/BundleAssets/UI/Game/Sprites"; break;
+            case "bare sprite name": RowOf(t, "tablestore_1", "ID", 11)["Icon"] = "coins_1.png"; break;
             default: throw new ArgumentException(name);
         }
     }

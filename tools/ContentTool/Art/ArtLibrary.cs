@@ -118,24 +118,74 @@ internal static class ArtLibrary
             list.Add(Icon($"{Ui}icon_{name}_gray.png", Grey(draw)));
         }
 
+        AddNamedSprites(list);
+        AddSkins(list);
+        AddTableSprites(list);
+        return list;
+    }
+
+    /// <summary>The pictures the config tables name: item icons, mechanic pictures, shop products, the skin
+    /// table's boards and the idle reward's stages.</summary>
+    private static void AddTableSprites(List<SpriteRecipe> list)
+    {
+        var boosters = new (string Name, Action<SKCanvas> Draw)[]
+        {
+            ("freeze", IconArt.Freeze), ("rocket", IconArt.Rocket), ("hammer", IconArt.Hammer), ("magic", IconArt.MagicWand),
+        };
+        foreach (var (name, draw) in boosters)
+        {
+            list.Add(Icon($"{Ui}item_{name}.png", draw));
+            list.Add(Icon($"{Ui}item_{name}_gray.png", Grey(draw)));
+            list.Add(Icon($"{Ui}item_{name}_limit.png", ItemArt.Limited(draw)));
+        }
+
+        list.Add(Icon($"{Ui}item_coin.png", IconArt.Coin));
+        list.Add(Icon($"{Ui}item_double_coin.png", ItemArt.DoubleCoin));
+        list.Add(Icon($"{Ui}item_heart.png", IconArt.Heart));
+        list.Add(Icon($"{Ui}item_heart_forever.png", IconArt.HeartInfinite));
+        list.Add(Icon($"{Ui}item_noads.png", IconArt.NoAds));
+        list.Add(Icon($"{Ui}item_noads_limit.png", ItemArt.Limited(IconArt.NoAds)));
+
+        var mechanics = new (string Name, Action<SKCanvas> Draw)[]
+        {
+            ("onewayblock", MechanicArt.OneWay), ("combinedblock", MechanicArt.Combined), ("innerwall", MechanicArt.InnerWall),
+            ("blockice", MechanicArt.Ice), ("doublelayer", MechanicArt.DoubleLayer), ("exitice", MechanicArt.IceExit),
+            ("keychain", MechanicArt.KeyChain), ("starblock", MechanicArt.StarBlock), ("ropescissor", MechanicArt.RopeScissor),
+            ("bomb", MechanicArt.Bomb), ("irongate", MechanicArt.IronGate),
+        };
+        foreach (var (name, draw) in mechanics)
+        {
+            list.Add(Icon($"UI/Game/Sprites/mechanic_{name}.png", draw, 256));
+        }
+
+        const string shop = "UI/Shop/Sprites/";
+        SpriteRecipe Product(string name, Action<SKCanvas> draw) => Sliced($"{shop}{name}.png", ShopArt.Size, ShopArt.Size, SpriteRecipe.NoBorder, draw);
         for (var tier = 1; tier <= 6; tier++)
         {
             var t = tier;
-            list.Add(Sliced($"{Ui}shop/shop_coins_{tier}.png", ShopArt.Size, ShopArt.Size, SpriteRecipe.NoBorder, c => ShopArt.Coins(c, t)));
+            list.Add(Product($"coins_{tier}", c => ShopArt.Coins(c, t)));
         }
 
-        for (var tier = 1; tier <= 3; tier++)
+        list.Add(Product("gift_starter", c => ShopArt.Gift(c, 1)));
+        list.Add(Product("gift_value", c => ShopArt.Gift(c, 2)));
+        list.Add(Product("gift_mega", c => ShopArt.Gift(c, 3)));
+        list.Add(Product("no_ads", ShopArt.NoAds));
+        list.Add(Product("no_ads_24h", ShopArt.NoAdsTimed));
+        list.Add(Product("starter_kit", ShopArt.StarterKit));
+        list.Add(Product("unlimited_lives", ShopArt.UnlimitedLives));
+
+        for (var id = 1; id <= BoardSkinArt.Skins.Length; id++)
         {
-            var t = tier;
-            list.Add(Sliced($"{Ui}shop/shop_gift_{tier}.png", ShopArt.Size, ShopArt.Size, SpriteRecipe.NoBorder, c => ShopArt.Gift(c, t)));
+            var skin = id;
+            list.Add(Sliced($"UI/Skins/skin_{id}.png", 540, 960, SpriteRecipe.NoBorder, c => BoardSkinArt.SkinBackground(c, 540, 960, skin)));
+            list.Add(Sliced($"UI/Skins/Sprites/skin_{id}_thumb.png", 200, 260, SpriteRecipe.NoBorder, c => BoardSkinArt.SkinThumbnail(c, 200, 260, skin)));
         }
 
-        list.Add(Sliced($"{Ui}shop/shop_no_ads.png", ShopArt.Size, ShopArt.Size, SpriteRecipe.NoBorder, c => ShopArt.NoAds(c, false)));
-        list.Add(Sliced($"{Ui}shop/shop_no_ads_bundle.png", ShopArt.Size, ShopArt.Size, SpriteRecipe.NoBorder, c => ShopArt.NoAds(c, true)));
-
-        AddNamedSprites(list);
-        AddSkins(list);
-        return list;
+        for (var stage = 1; stage <= 4; stage++)
+        {
+            var st = stage;
+            list.Add(Icon($"UI/Activity/Sprites/guaji_stage_{stage}.png", c => IdleStageArt.Stage(c, st), 192));
+        }
     }
 
     private static void AddNamedSprites(List<SpriteRecipe> list)

@@ -8,6 +8,13 @@ internal static class BoardSkinArt
 {
     public static readonly string[] Themes = ["orange", "red", "purple", "blue", "green"];
 
+    /// <summary>The skin table's rows in order: each skin's theme (as the table gives it) and the pattern
+    /// scattered over its board, so two skins of one theme still look different.</summary>
+    public static readonly (string Theme, string Motif)[] Skins =
+    [
+        ("orange", "suns"), ("blue", "bubbles"), ("green", "leaves"), ("purple", "stars"), ("red", "hearts"), ("blue", "snowflakes"),
+    ];
+
     private static (SKColor Top, SKColor Bottom) Sky(string theme) => theme switch
     {
         "orange" => (new SKColor(0xFF, 0xEC, 0xC8), new SKColor(0xFF, 0xB0, 0x66)),
@@ -23,7 +30,19 @@ internal static class BoardSkinArt
         (byte)(a.Blue + (b.Blue - a.Blue) * t),
         (byte)(a.Alpha + (b.Alpha - a.Alpha) * t));
 
-    public static void Background(SKCanvas c, int w, int h, string theme)
+    public static void Background(SKCanvas c, int w, int h, string theme) =>
+        Background(c, w, h, theme, "tiles", (uint)(Array.IndexOf(Themes, theme) * 7919 + 17));
+
+    /// <summary>The board background of skin <paramref name="id"/> (1-based row of the skin table).</summary>
+    public static void SkinBackground(SKCanvas c, int w, int h, int id) =>
+        Background(c, w, h, Skins[id - 1].Theme, Skins[id - 1].Motif, SkinSeed(id));
+
+    public static void SkinThumbnail(SKCanvas c, int w, int h, int id) =>
+        Thumbnail(c, w, h, Skins[id - 1].Theme, Skins[id - 1].Motif, SkinSeed(id));
+
+    private static uint SkinSeed(int id) => (uint)(id * 104729 + 31);
+
+    private static void Background(SKCanvas c, int w, int h, string theme, string motif, uint seed)
     {
         var (top, bottom) = Sky(theme);
         using var sky = Vertical(new SKRect(0, 0, w, h), top, bottom);
@@ -35,7 +54,7 @@ internal static class BoardSkinArt
                 [SKColors.White.WithAlpha(120), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp),
         };
         c.DrawRect(0, 0, w, h, glow);
-        var random = new ArtRandom((uint)(Array.IndexOf(Themes, theme) * 7919 + 17));
+        var random = new ArtRandom(seed);
         using var shape = Fill(SKColors.White.WithAlpha(46));
         using var ring = Stroke(SKColors.White.WithAlpha(56), 5);
         for (var i = 0; i < 26; i++)
@@ -47,7 +66,12 @@ internal static class BoardSkinArt
             c.Save();
             c.RotateDegrees(angle, x, y);
             var rect = new SKRect(x - size / 2, y - size / 2, x + size / 2, y + size / 2);
-            if (i % 3 == 0)
+            if (motif != "tiles")
+            {
+                using var mark = Motif(motif, x, y, size);
+                c.DrawPath(mark, i % 3 == 0 ? ring : shape);
+            }
+            else if (i % 3 == 0)
             {
                 c.DrawRoundRect(rect, size * 0.28f, size * 0.28f, ring);
             }
@@ -91,7 +115,52 @@ internal static class BoardSkinArt
         Glossy(c, block, new Swatch(Mix(s.Mid, SKColors.White, 0.15f), s.Dark, s.Outline, Mix(s.Outline, SKColors.Black, 0.2f)), 4, 8);
     }
 
-    public static void Thumbnail(SKCanvas c, int w, int h, string theme)
+    public static void Thumbnail(SKCanvas c, int w, int h, string theme) =>
+        Thumbnail(c, w, h, theme, "tiles", (uint)(Array.IndexOf(Themes, theme) * 7919 + 17));
+
+    /// <summary>One mark of a skin's pattern, centred on (x, y), about <paramref name="size"/> across.</summary>
+    private static SKPath Motif(string motif, float x, float y, float size)
+    {
+        var r = size / 2;
+        switch (motif)
+        {
+            case "bubbles":
+                return Circle(x, y, r);
+            case "stars":
+                return Shapes.Star(x, y, r, 0.5f);
+            case "hearts":
+                return Shapes.Heart(x, y, size);
+            case "snowflakes":
+                using (var lines = Shapes.SnowflakeLines(x, y, r))
+                {
+                    return Thick(lines, size * 0.12f);
+                }
+
+            case "leaves":
+                var leaf = new SKPath();
+                leaf.MoveTo(x - r, y);
+                leaf.CubicTo(x - r * 0.4f, y - r * 0.75f, x + r * 0.4f, y - r * 0.75f, x + r, y);
+                leaf.CubicTo(x + r * 0.4f, y + r * 0.75f, x - r * 0.4f, y + r * 0.75f, x - r, y);
+                leaf.Close();
+                return leaf;
+            default:
+                using (var disc = Circle(x, y, r * 0.52f))
+                using (var rays = new SKPath())
+                {
+                    for (var k = 0; k < 8; k++)
+                    {
+                        var a = k * Math.PI / 4;
+                        rays.MoveTo(x + r * 0.68f * (float)Math.Cos(a), y + r * 0.68f * (float)Math.Sin(a));
+                        rays.LineTo(x + r * (float)Math.Cos(a), y + r * (float)Math.Sin(a));
+                    }
+
+                    using var rayShape = Thick(rays, size * 0.11f);
+                    return Shapes.Union(disc, rayShape);
+                }
+        }
+    }
+
+    private static void Thumbnail(SKCanvas c, int w, int h, string theme, string motif, uint seed)
     {
         using var card = RoundRect(new SKRect(4, 4, w - 4, h - 12), 26);
         using var edge = Stroke(SKColors.White, 8);
@@ -102,7 +171,7 @@ internal static class BoardSkinArt
         c.ClipPath(card, SKClipOperation.Intersect, true);
         c.Save();
         c.Scale(w / 540f, (h - 12) / 960f);
-        Background(c, 540, 960, theme);
+        Background(c, 540, 960, theme, motif, seed);
         c.Restore();
         const int cols = 4;
         const int rows = 5;
@@ -121,6 +190,13 @@ internal static class BoardSkinArt
                 c.Translate(ox + col * cell, oy + row * cell);
                 c.Scale(cell / 128f);
                 Floor(c, 128, theme, (row + col) % 2 == 1);
+                if (motif != "tiles" && (row + col) % 2 == 0)
+                {
+                    using var mark = Motif(motif, 64, 62, 66);
+                    using var markPaint = Fill(s.Mid.WithAlpha(120));
+                    c.DrawPath(mark, markPaint);
+                }
+
                 c.Restore();
             }
         }

@@ -195,6 +195,64 @@ internal static class MechanicArt
         Glossy(c, cross, Palette.Steel, 3, 2, gloss: false);
     }
 
+    /// <summary>A block that moves one way only: a block with a big arrow and a faint trail of chevrons.</summary>
+    public static void OneWay(SKCanvas c)
+    {
+        using var block = Block(c, Palette.Green, new SKRect(16, 16, 112, 108));
+        using var trail = Stroke(SKColors.White.WithAlpha(110), 7);
+        foreach (var x in new[] { 30f, 44f })
+        {
+            using var chevron = new SKPath();
+            chevron.MoveTo(x, 46);
+            chevron.LineTo(x + 10, 62);
+            chevron.LineTo(x, 78);
+            c.DrawPath(chevron, trail);
+        }
+
+        using var arrow = Shapes.Rounded(Shapes.Polygon(new(56, 52), new(76, 52), new(76, 36), new(102, 62), new(76, 88), new(76, 72), new(56, 72)), 4);
+        Glyph(c, arrow, 4);
+    }
+
+    /// <summary>A wall piece standing on the board, with a block stopped against it.</summary>
+    public static void InnerWall(SKCanvas c)
+    {
+        using var floor = RoundRect(new SKRect(8, 20, 120, 116), 16);
+        Shadow(c, floor, 6, 4, 60);
+        Glossy(c, floor, Swatch.From(0xF4F8FF, 0xDCE8F8, 0xB8CBE4, 0x7E96B8), 4, 5, gloss: false);
+        using var tile = Stroke(new SKColor(0xB8, 0xCB, 0xE4), 2);
+        c.DrawLine(8, 68, 120, 68, tile);
+        c.DrawLine(46, 20, 46, 116, tile);
+        c.DrawLine(84, 20, 84, 116, tile);
+        using var block = Block(c, Palette.Orange, new SKRect(16, 40, 62, 96));
+        using var wall = RoundRect(new SKRect(70, 8, 94, 110), 8);
+        Shadow(c, wall, 6, 4, 70);
+        Glossy(c, wall, Palette.Navy, 4, 6);
+        using var brick = Stroke(Palette.Navy.Outline.WithAlpha(170), 3);
+        for (var y = 30f; y < 104; y += 22)
+        {
+            c.DrawLine(72, y, 92, y, brick);
+        }
+
+        using var stop = Stroke(Palette.Red.Mid, 5);
+        c.DrawLine(62, 50, 68, 46, stop);
+        c.DrawLine(62, 68, 68, 68, stop);
+        c.DrawLine(62, 86, 68, 90, stop);
+    }
+
+    /// <summary>A chained block and the key that frees it.</summary>
+    public static void KeyChain(SKCanvas c)
+    {
+        ActivityArt.Place(c, Chain, 20, 20, 108);
+        ActivityArt.Place(c, Key, -6, -8, 72);
+    }
+
+    /// <summary>A block held by a rope, with the scissors that cut it.</summary>
+    public static void RopeScissor(SKCanvas c)
+    {
+        ActivityArt.Place(c, Rope, 0, 14, 114);
+        ActivityArt.Place(c, Scissors, 60, 4, 64);
+    }
+
     public static void CoinBag(SKCanvas c)
     {
         using var bag = new SKPath();

@@ -73,18 +73,34 @@ internal static class ShopArt
         }
     }
 
-    public static void NoAds(SKCanvas c, bool bundle)
+    public static void NoAds(SKCanvas c)
     {
-        Backdrop(c, bundle);
-        if (bundle)
-        {
-            ActivityArt.Place(c, IconArt.NoAds, 8, 8, 112);
-            ActivityArt.Place(c, MechanicArt.CoinBag, 84, 80, 72);
-            ActivityArt.Place(c, IconArt.HeartInfinite, 4, 96, 60);
-        }
-        else
-        {
-            ActivityArt.Place(c, IconArt.NoAds, 16, 14, 128);
-        }
+        Backdrop(c, false);
+        ActivityArt.Place(c, IconArt.NoAds, 16, 14, 128);
+    }
+
+    /// <summary>The remove-ads kit: no ads, with coins and boosters.</summary>
+    public static void StarterKit(SKCanvas c)
+    {
+        Backdrop(c, true);
+        ActivityArt.Place(c, IconArt.NoAds, 18, 4, 110);
+        ActivityArt.Place(c, MechanicArt.CoinBag, 88, 84, 70);
+        ActivityArt.Place(c, IconArt.Rocket, 0, 86, 62);
+        ActivityArt.Place(c, IconArt.Hammer, 46, 100, 56);
+    }
+
+    /// <summary>No ads for a day: the no-ads sign with a clock.</summary>
+    public static void NoAdsTimed(SKCanvas c)
+    {
+        Backdrop(c, false);
+        ActivityArt.Place(c, ItemArt.Limited(IconArt.NoAds), 10, 10, 140);
+    }
+
+    public static void UnlimitedLives(SKCanvas c)
+    {
+        Backdrop(c, true);
+        ActivityArt.Place(c, IconArt.HeartInfinite, 12, 12, 136);
+        IconArt.Sparkle(c, 136, 30, 12, SKColors.White);
+        IconArt.Sparkle(c, 24, 124, 9, Palette.Yellow.Light);
     }
 }

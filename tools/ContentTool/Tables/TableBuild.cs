@@ -18,7 +18,9 @@ internal static partial class TableBuild
         return Run(sources, LastShippedLevel(levelFolder), errors);
     }
 
-    public static TableBuildResult Run(TableSourceSet sources, int lastShippedLevel, List<string>? errors = null)
+    /// <summary>Builds the set; <paramref name="assetRoot"/> is the folder that asset paths named by the tables are
+    /// resolved under (the repository root by default).</summary>
+    public static TableBuildResult Run(TableSourceSet sources, int lastShippedLevel, List<string>? errors = null, string? assetRoot = null)
     {
         errors ??= [];
         var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
@@ -39,6 +41,8 @@ internal static partial class TableBuild
         {
             TableRules.Check(loaded.TB, lastShippedLevel, errors);
         }
+
+        AssetPathRule.Check(sources, assetRoot ?? RepoPaths.Root, errors);
 
         return new TableBuildResult(errors.Count == 0 ? files : null, errors);
     }
