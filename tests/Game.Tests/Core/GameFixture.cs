@@ -22,7 +22,7 @@ public sealed class GameFixture : IDisposable
     private static readonly string[] Watched =
     [
         EventID.CoinChanged, EventID.ItemChanged, EventID.LevelChanged, EventID.SecondNotify, EventID.PassLevel,
-        EventID.ForceQuestUpdate, EventID.ForceShopUpdate, EventID.ThemeChanged, EventID.UpdateDailyQuestAllCompleteReward,
+        EventID.ForceQuestUpdate, EventID.ForceShopUpdate, EventID.ThemeChanged, EventID.UpdateDailyQuestAllCompleteReward, EventID.TipShow,
     ];
 
     private readonly string previousFolder;
