@@ -1,0 +1,138 @@
+using SkiaSharp;
+using static Quillmaze.ContentTool.Art.Painter;
+
+namespace Quillmaze.ContentTool.Art;
+
+/// <summary>The themed board skins: screen background, floor tiles, wall piece and the picker's thumbnail.</summary>
+internal static class BoardSkinArt
+{
+    public static readonly string[] Themes = ["orange", "red", "purple", "blue", "green"];
+
+    private static (SKColor Top, SKColor Bottom) Sky(string theme) => theme switch
+    {
+        "orange" => (new SKColor(0xFF, 0xEC, 0xC8), new SKColor(0xFF, 0xB0, 0x66)),
+        "red" => (new SKColor(0xFF, 0xDE, 0xD8), new SKColor(0xF2, 0x80, 0x7A)),
+        "purple" => (new SKColor(0xF0, 0xE2, 0xFF), new SKColor(0xAE, 0x86, 0xEE)),
+        "blue" => (new SKColor(0xDA, 0xF1, 0xFF), new SKColor(0x72, 0xB6, 0xF2)),
+        _ => (new SKColor(0xE4, 0xFA, 0xD2), new SKColor(0x86, 0xD2, 0x6E)),
+    };
+
+    private static SKColor Mix(SKColor a, SKColor b, float t) => new(
+        (byte)(a.Red + (b.Red - a.Red) * t),
+        (byte)(a.Green + (b.Green - a.Green) * t),
+        (byte)(a.Blue + (b.Blue - a.Blue) * t),
+        (byte)(a.Alpha + (b.Alpha - a.Alpha) * t));
+
+    public static void Background(SKCanvas c, int w, int h, string theme)
+    {
+        var (top, bottom) = Sky(theme);
+        using var sky = Vertical(new SKRect(0, 0, w, h), top, bottom);
+        c.DrawRect(0, 0, w, h, sky);
+        using var glow = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2f, h * 0.28f), w * 0.8f,
+                [SKColors.White.WithAlpha(120), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp),
+        };
+        c.DrawRect(0, 0, w, h, glow);
+        var random = new ArtRandom((uint)(Array.IndexOf(Themes, theme) * 7919 + 17));
+        using var shape = Fill(SKColors.White.WithAlpha(46));
+        using var ring = Stroke(SKColors.White.WithAlpha(56), 5);
+        for (var i = 0; i < 26; i++)
+        {
+            var size = random.Range(18, 70);
+            var x = random.Range(-20, w + 20);
+            var y = random.Range(-20, h + 20);
+            var angle = random.Range(-30, 30);
+            c.Save();
+            c.RotateDegrees(angle, x, y);
+            var rect = new SKRect(x - size / 2, y - size / 2, x + size / 2, y + size / 2);
+            if (i % 3 == 0)
+            {
+                c.DrawRoundRect(rect, size * 0.28f, size * 0.28f, ring);
+            }
+            else
+            {
+                c.DrawRoundRect(rect, size * 0.28f, size * 0.28f, shape);
+            }
+
+            c.Restore();
+        }
+
+        using var vignette = Vertical(new SKRect(0, h * 0.7f, 0, h), bottom.WithAlpha(0), Mix(bottom, SKColors.Black, 0.12f).WithAlpha(120));
+        c.DrawRect(0, h * 0.7f, w, h * 0.3f, vignette);
+    }
+
+    public static void Floor(SKCanvas c, int size, string theme, bool alternate)
+    {
+        var s = Palette.ForTheme(theme);
+        var baseColor = Mix(SKColors.White, s.Light, alternate ? 0.42f : 0.26f);
+        var rect = new SKRect(3, 3, size - 3, size - 3);
+        using var tile = RoundRect(rect, 14);
+        using var fill = Vertical(rect, Mix(baseColor, SKColors.White, 0.3f), baseColor);
+        c.DrawPath(tile, fill);
+        c.Save();
+        c.ClipPath(tile, SKClipOperation.Intersect, true);
+        using var up = Moved(tile, 0, -6);
+        using var low = Shapes.Minus(tile, up);
+        using var dark = Fill(Mix(baseColor, s.Dark, 0.35f));
+        c.DrawPath(low, dark);
+        using var down = Moved(tile, 0, 4);
+        using var high = Shapes.Minus(tile, down);
+        using var light = Fill(SKColors.White.WithAlpha(160));
+        c.DrawPath(high, light);
+        c.Restore();
+    }
+
+    public static void Wall(SKCanvas c, int size, string theme)
+    {
+        var s = Palette.ForTheme(theme);
+        using var block = RoundRect(new SKRect(4, 4, size - 4, size - 12), 16);
+        Glossy(c, block, new Swatch(Mix(s.Mid, SKColors.White, 0.15f), s.Dark, s.Outline, Mix(s.Outline, SKColors.Black, 0.2f)), 4, 8);
+    }
+
+    public static void Thumbnail(SKCanvas c, int w, int h, string theme)
+    {
+        using var card = RoundRect(new SKRect(4, 4, w - 4, h - 12), 26);
+        using var edge = Stroke(SKColors.White, 8);
+        using var lip = Moved(card, 0, 8);
+        using var lipFill = Fill(new SKColor(0x9D, 0xB4, 0xD2));
+        c.DrawPath(lip, lipFill);
+        c.Save();
+        c.ClipPath(card, SKClipOperation.Intersect, true);
+        c.Save();
+        c.Scale(w / 540f, (h - 12) / 960f);
+        Background(c, 540, 960, theme);
+        c.Restore();
+        const int cols = 4;
+        const int rows = 5;
+        var cell = (w - 48f) / cols;
+        var ox = 24f;
+        var oy = (h - 12 - rows * cell) / 2;
+        var s = Palette.ForTheme(theme);
+        using var wall = RoundRect(new SKRect(ox - 8, oy - 8, ox + cols * cell + 8, oy + rows * cell + 8), 14);
+        using var wallFill = Fill(s.Dark);
+        c.DrawPath(wall, wallFill);
+        for (var row = 0; row < rows; row++)
+        {
+            for (var col = 0; col < cols; col++)
+            {
+                c.Save();
+                c.Translate(ox + col * cell, oy + row * cell);
+                c.Scale(cell / 128f);
+                Floor(c, 128, theme, (row + col) % 2 == 1);
+                c.Restore();
+            }
+        }
+
+        var blocks = new[] { (Palette.Red, 0, 0, 2, 1), (Palette.Blue, 3, 1, 1, 2), (Palette.Yellow, 1, 3, 2, 1), (Palette.Green, 0, 4, 1, 1) };
+        foreach (var (bs, bx, by, bw, bh) in blocks)
+        {
+            using var b = RoundRect(new SKRect(ox + bx * cell + 4, oy + by * cell + 3, ox + (bx + bw) * cell - 4, oy + (by + bh) * cell - 8), 10);
+            Glossy(c, b, bs, 2.5f, 4);
+        }
+
+        c.Restore();
+        c.DrawPath(card, edge);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Quillmaze.ContentTool.Sounds;
+
+internal enum FilterMode
+{
+    Low,
+    Band,
+    High,
+}

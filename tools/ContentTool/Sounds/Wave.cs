@@ -1,0 +1,9 @@
+namespace Quillmaze.ContentTool.Sounds;
+
+internal enum Wave
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
