@@ -79,7 +79,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
 
         dragging = true;
         dragStartContent = Content.AnchoredPosition;
-        dragStartPointer = PointerLocal(data.Position);
+        dragStartPointer = PointerLocal(data.PressPosition);
         prevPosition = Content.AnchoredPosition;
     }
 

@@ -79,7 +79,7 @@ public sealed class TextLayout
                     }
                     else
                     {
-                        Place(new Piece(si, i, 1, adv, size, face), metrics);
+                        Place(new Piece(si, i, 1, adv, size, face), metrics, isSpace: true);
                     }
 
                     continue;
@@ -153,7 +153,7 @@ public sealed class TextLayout
         wordWidth += p.Width;
     }
 
-    private void Place(Piece p, IFontMetrics metrics)
+    private void Place(Piece p, IFontMetrics metrics, bool isSpace = false)
     {
         var l = line!;
         var runs = l.Runs;
@@ -167,7 +167,13 @@ public sealed class TextLayout
         }
 
         x += p.Width;
-        l.Width = x;
+
+        // Trailing spaces do not count towards the width used for alignment.
+        if (!isSpace)
+        {
+            l.Width = x;
+        }
+
         var lineHeight = p.Size * 1.2f;
         if (lineHeight > l.Height)
         {
