@@ -85,11 +85,13 @@ public class RoundedRectangleUI : Graphic
         }
 
         triangles.Clear();
+        var r = rect.Rect;
+        var pivot = new Vector2(r.X + (rect.Pivot.X * r.Width), r.Y + (rect.Pivot.Y * r.Height));
         foreach (var index in indices)
         {
             var v = vertices[index];
-            // Texture v runs downwards in the draw list.
-            triangles.Add(v with { Uv = new Vector2(v.Uv.X, 1f - v.Uv.Y), Color = v.Color * StateTint });
+            // The mesh is built around the pivot; texture v runs downwards in the draw list.
+            triangles.Add(new UiVertex(v.Position + pivot, new Vector2(v.Uv.X, 1f - v.Uv.Y), v.Color * StateTint));
         }
 
         context.AddTriangles(rect.ToScreen, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(triangles), texture, false, this);
