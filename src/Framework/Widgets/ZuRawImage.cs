@@ -64,7 +64,7 @@ public class ZuRawImage : RawImage, IThemeWidget, ILocalizeWidget
         var serial = ++requestSerial;
         BaseFrameworkGlobal.Resource?.Load<Texture>(path, (_, texture) =>
         {
-            if (serial == requestSerial && !IsDestroyed)
+            if (serial == requestSerial && !IsDestroyed && !SceneObject.IsDestroyPending)
             {
                 Texture = texture;
             }
