@@ -28,15 +28,7 @@ public partial class UIComponent : BaseFrameworkComponent
     public const int SortStep = 50;
 
     /// <summary>The layers, bottom first; orders 1000 apart keep each layer's views below the next layer.</summary>
-    public List<UILayerInfo> LayerInfos =
-    [
-        new() { Name = "Bottom", Order = 0 },
-        new() { Name = "Window", Order = 1000 },
-        new() { Name = "Dialog", Order = 2000 },
-        new() { Name = "Flexibility", Order = 3000 },
-        new() { Name = "Top", Order = 4000 },
-        new() { Name = "Tip", Order = 5000 },
-    ];
+    public List<UILayerInfo> LayerInfos = DefaultLayerInfos();
 
     public Dictionary<string, SceneObject> m_Layers = new(StringComparer.Ordinal);
 
@@ -70,6 +62,17 @@ public partial class UIComponent : BaseFrameworkComponent
     public IReadOnlyList<UIView> OpenViews => m_OpenViews;
 
     public static int SortView(UIView a, UIView b) => a.Sort - b.Sort;
+
+    /// <summary>The six layers the game's views use, bottom first, 1000 orders apart.</summary>
+    public static List<UILayerInfo> DefaultLayerInfos() =>
+    [
+        new() { Name = "Bottom", Order = 0 },
+        new() { Name = "Window", Order = 1000 },
+        new() { Name = "Dialog", Order = 2000 },
+        new() { Name = "Flexibility", Order = 3000 },
+        new() { Name = "Top", Order = 4000 },
+        new() { Name = "Tip", Order = 5000 },
+    ];
 
     /// <summary>Matches the width on screens at least 16:9 tall, else the height.</summary>
     public void ScreenAdpat()
