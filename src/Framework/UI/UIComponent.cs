@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Quillmaze.Platform.Assets;
-using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.UI;
 
@@ -89,9 +88,10 @@ public partial class UIComponent : BaseFrameworkComponent
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (UISystem.Of(World) is null && World.Services.Get<FrameLoop>() is { } loop)
+        if (UISystem.Of(World) is null)
         {
-            UISystem.Install(loop);
+            // The host installs the UI (with its renderer) before the start scene; without it views neither draw nor take input.
+            LogUtils.LogError("No UI system is installed in this world; views will not draw or take input.");
         }
 
         m_Root = SceneObject.Find(UIRootName) ?? LoadBuiltInRoot();
