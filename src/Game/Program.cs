@@ -1,10 +1,33 @@
+using Quillmaze.Hosting;
+using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.Logging;
+
 namespace Quillmaze;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Quillmaze");
-        return 0;
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 2;
+        }
+
+        try
+        {
+            using var host = new GameHost(options, new HostSetup { OwnsProcessLog = true });
+            return host.Run(StartScene.Build);
+        }
+        catch (Exception ex)
+        {
+            PlatformLog.Error("The game stopped: " + ex);
+            return 1;
+        }
     }
 }

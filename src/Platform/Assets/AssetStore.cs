@@ -67,6 +67,19 @@ public sealed class AssetStore : IFrameSystem
         return request;
     }
 
+    /// <summary>As <see cref="Load{T}"/> for a type known at run time.</summary>
+    public AssetRequest Load(Type type, string path, Action<Asset?>? done = null)
+    {
+        if (!typeof(Asset).IsAssignableFrom(type))
+        {
+            throw new ArgumentException($"{type.FullName} is not an asset type.", nameof(type));
+        }
+
+        var request = new UntypedRequest(path, type, Time.FrameCount, done);
+        pending.Add(request);
+        return request;
+    }
+
     /// <summary>Loads at once (built-in templates, assets named inside a template). Counts as one hold.</summary>
     public T? LoadNow<T>(string path)
         where T : Asset => Acquire(path, typeof(T)) as T;
@@ -251,6 +264,11 @@ public sealed class AssetStore : IFrameSystem
         }
 
         return new Sprite(texture, rect, pivot, border, ppu);
+    }
+
+    private sealed class UntypedRequest(string path, Type type, int frame, Action<Asset?>? done) : AssetRequest(path, type, frame)
+    {
+        private protected override void Invoke(Asset? asset) => done?.Invoke(asset);
     }
 
     private sealed class Entry((string Path, Type Type) key, Asset asset)

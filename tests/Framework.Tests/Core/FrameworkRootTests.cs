@@ -2,6 +2,7 @@ using Quillmaze.Platform.Scene;
 
 namespace ZuFramework.Tests.Core;
 
+[Collection(FrameworkGlobalsCollection.Name)]
 public class FrameworkRootTests
 {
     public class ServiceA : BaseFrameworkComponent

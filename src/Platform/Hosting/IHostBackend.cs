@@ -1,0 +1,27 @@
+using Quillmaze.Platform.Input;
+
+namespace Quillmaze.Platform.Hosting;
+
+/// <summary>What the loop needs of a window (or of its headless stand-in).</summary>
+public interface IHostBackend : IDisposable
+{
+    bool IsHeadless { get; }
+
+    IInputSource Input { get; }
+
+    /// <summary>Framebuffer size in pixels.</summary>
+    int Width { get; }
+
+    int Height { get; }
+
+    /// <summary>The user asked to close the window.</summary>
+    bool CloseRequested { get; }
+
+    void Open(HostOptions options);
+
+    void SetTargetFrameRate(int fps);
+
+    /// <summary>Draws the frame through the loop's draw passes (nothing headless) and shows it;
+    /// saves it as PNG to <paramref name="screenshotPath"/> when given.</summary>
+    void Present(FrameLoop loop, DrawContext context, string? screenshotPath);
+}

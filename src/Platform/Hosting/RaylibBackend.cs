@@ -1,0 +1,156 @@
+using System.Numerics;
+using Quillmaze.Platform.Input;
+using Quillmaze.Platform.Logging;
+using Raylib_cs;
+
+namespace Quillmaze.Platform.Hosting;
+
+/// <summary>The desktop window over raylib: portrait 540 × 960 by default, resizable, vsync with a 60 fps
+/// cap, Esc does not close it.</summary>
+public sealed class RaylibBackend : IHostBackend, IInputSource
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private readonly List<Key> keysDown = [];
+    private bool open;
+
+    public bool IsHeadless => false;
+
+    public IInputSource Input => this;
+
+    public int Width => open ? Raylib.GetRenderWidth() : 0;
+
+    public int Height => open ? Raylib.GetRenderHeight() : 0;
+
+    public bool CloseRequested => open && Raylib.WindowShouldClose();
+
+    /// <summary>Background colour each frame starts from.</summary>
+    public Color ClearColor { get; set; } = new(24, 32, 48, 255);
+
+    public void Open(HostOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened.");
+        }
+
+        open = true;
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+    }
+
+    public void SetTargetFrameRate(int fps)
+    {
+        if (open)
+        {
+            Raylib.SetTargetFPS(fps);
+        }
+    }
+
+    public void Present(FrameLoop loop, DrawContext context, string? screenshotPath)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ClearColor);
+        loop.Draw(context);
+        if (screenshotPath is not null)
+        {
+            SaveScreen(screenshotPath);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    public InputSample Sample()
+    {
+        keysDown.Clear();
+        foreach (var (key, rl) in KeyMap)
+        {
+            if (Raylib.IsKeyDown(rl))
+            {
+                keysDown.Add(key);
+            }
+        }
+
+        var typed = string.Empty;
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            typed += char.ConvertFromUtf32(c);
+        }
+
+        // Pointer in framebuffer pixels (the same units as Width and Height on high-DPI screens).
+        var scale = Raylib.GetScreenWidth() > 0 ? (float)Raylib.GetRenderWidth() / Raylib.GetScreenWidth() : 1f;
+        return new InputSample(
+            Raylib.GetMousePosition() * scale,
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsCursorOnScreen(),
+            Raylib.IsWindowFocused(),
+            Raylib.GetMouseWheelMove(),
+            keysDown,
+            typed);
+    }
+
+    public void Dispose()
+    {
+        if (open)
+        {
+            open = false;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void SaveScreen(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        // Shapes and text are batched; flush them so the read sees the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, path))
+            {
+                PlatformLog.Error($"Screenshot not written: {path}");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (var k = Key.A; k <= Key.Z; k++)
+        {
+            map.Add((k, KeyboardKey.A + (k - Key.A)));
+        }
+
+        for (var k = Key.Digit0; k <= Key.Digit9; k++)
+        {
+            map.Add((k, KeyboardKey.Zero + (k - Key.Digit0)));
+        }
+
+        for (var k = Key.F1; k <= Key.F12; k++)
+        {
+            map.Add((k, KeyboardKey.F1 + (k - Key.F1)));
+        }
+
+        map.AddRange([
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Delete, KeyboardKey.Delete),
+            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+        ]);
+        return [.. map];
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.Time;
+
+namespace Quillmaze.Platform.Input;
+
+/// <summary>One pointer (mouse or a single touch) and the keys, as of the current frame. Screen positions
+/// are pixels with y from the bottom (<see cref="PointerPosition"/>) or from the top
+/// (<see cref="PointerPositionTopDown"/>). A drag ends when the button is released anywhere, also
+/// outside the window, or when the window loses focus (<see cref="PointerCancelled"/> tells that case).</summary>
+public sealed class InputState : IFrameSystem
+{
+    private readonly HashSet<Key> down = [];
+    private readonly HashSet<Key> pressed = [];
+    private readonly HashSet<Key> released = [];
+    private Vector2 lastTopDown;
+    private bool waitForButtonUp;
+
+    public InputState(IInputSource source, Func<int> screenHeight)
+    {
+        Source = source;
+        ScreenHeight = screenHeight;
+    }
+
+    public IInputSource Source { get; set; }
+
+    public Func<int> ScreenHeight { get; }
+
+    /// <summary>Pointer in pixels, y from the bottom of the screen.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Pointer in pixels, y from the top of the screen.</summary>
+    public Vector2 PointerPositionTopDown { get; private set; }
+
+    /// <summary>Movement since the previous frame (y up).</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>The pointer is held down.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The pointer went down this frame.</summary>
+    public bool PointerPressed { get; private set; }
+
+    /// <summary>The pointer went up this frame (a release or a cancel).</summary>
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>This frame's release came from a focus loss rather than the button.</summary>
+    public bool PointerCancelled { get; private set; }
+
+    public bool PointerInsideWindow { get; private set; }
+
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Characters typed this frame (for input fields).</summary>
+    public string TypedText { get; private set; } = string.Empty;
+
+    public bool IsKeyDown(Key key) => down.Contains(key);
+
+    public bool WasKeyPressed(Key key) => pressed.Contains(key);
+
+    public bool WasKeyReleased(Key key) => released.Contains(key);
+
+    void IFrameSystem.OnFrame(GameTime time) => Update(Source.Sample());
+
+    /// <summary>Takes one frame's sample and works out the edges.</summary>
+    public void Update(InputSample s)
+    {
+        PointerPositionTopDown = s.PointerTopDown;
+        PointerPosition = new Vector2(s.PointerTopDown.X, ScreenHeight() - s.PointerTopDown.Y);
+        var delta = s.PointerTopDown - lastTopDown;
+        PointerDelta = new Vector2(delta.X, -delta.Y);
+        lastTopDown = s.PointerTopDown;
+        PointerInsideWindow = s.PointerInsideWindow;
+        ScrollDelta = s.Scroll;
+        TypedText = s.TypedText;
+
+        var buttonDown = s.PointerButtonDown && s.WindowFocused;
+        if (waitForButtonUp && !s.PointerButtonDown)
+        {
+            waitForButtonUp = false;
+        }
+
+        // After a focus loss the button has to come up before it can start a new press.
+        PointerPressed = buttonDown && !PointerHeld && s.PointerInsideWindow && !waitForButtonUp;
+        PointerReleased = PointerHeld && !buttonDown;
+        PointerCancelled = PointerReleased && s.PointerButtonDown && !s.WindowFocused;
+        waitForButtonUp |= PointerCancelled;
+        PointerHeld = PointerPressed || (PointerHeld && buttonDown);
+
+        pressed.Clear();
+        released.Clear();
+        var now = s.WindowFocused ? s.KeysDown : [];
+        foreach (var k in now)
+        {
+            if (!down.Contains(k))
+            {
+                pressed.Add(k);
+            }
+        }
+
+        foreach (var k in down)
+        {
+            if (!now.Contains(k))
+            {
+                released.Add(k);
+            }
+        }
+
+        down.Clear();
+        down.UnionWith(now);
+    }
+}
