@@ -70,6 +70,11 @@ public sealed partial class UISystem
             hostPointerHeld = input.PointerHeld;
         }
 
+        if (input.ScrollDelta != 0 && input.PointerInsideWindow)
+        {
+            DispatchScroll(input.PointerPositionTopDown, input.ScrollDelta);
+        }
+
         if (Focused is null)
         {
             return;

@@ -150,6 +150,27 @@ public class UiInputTests
     }
 
     [Fact]
+    public void Mouse_wheel_scrolls_the_view_under_the_pointer_within_its_ends()
+    {
+        var f = new UiFixture();
+        var view = f.Box("View", null, Vector2.Zero, new(400, 400));
+        view.AddComponent<Image>();
+        var content = f.Box("Content", view, Vector2.Zero, new(400, 1000));
+        content.GetComponent<RectTransform>()!.Place(new(0.5f, 1), Vector2.Zero, new(400, 1000));
+        content.GetComponent<RectTransform>()!.Pivot = new(0.5f, 1);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content.GetComponent<RectTransform>();
+        f.Ui.Rebuild();
+        f.Ui.DispatchScroll(f.Screen(0, 0), -2);
+        Assert.Equal(160f, scroll.Content!.AnchoredPosition.Y);
+        f.Ui.DispatchScroll(f.Screen(0, 0), -100);
+        Assert.Equal(600f, scroll.Content.AnchoredPosition.Y);
+        Assert.Equal(1f, scroll.NormalizedPosition.Y);
+        f.Ui.DispatchScroll(f.Screen(500, 0), 5);
+        Assert.Equal(600f, scroll.Content.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void Toggle_group_keeps_one_on()
     {
         var f = new UiFixture();
