@@ -150,6 +150,42 @@ public class UiInputTests
     }
 
     [Fact]
+    public void Released_fling_glides_on_and_slows_down()
+    {
+        var f = new UiFixture();
+        var view = f.Box("View", null, Vector2.Zero, new(400, 400));
+        view.AddComponent<Image>();
+        var content = f.Box("Content", view, Vector2.Zero, new(400, 4000));
+        content.GetComponent<RectTransform>()!.Place(new(0.5f, 1), Vector2.Zero, new(400, 4000));
+        content.GetComponent<RectTransform>()!.Pivot = new(0.5f, 1);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content.GetComponent<RectTransform>();
+        f.Loop.Frame();
+        var p = f.Screen(0, -150);
+        f.Ui.InjectPointer(p, true);
+        f.Loop.Frame();
+        for (var i = 0; i < 6; i++)
+        {
+            p.Y -= 40;
+            f.Ui.InjectPointer(p, true);
+            f.Loop.Frame();
+        }
+
+        f.Ui.InjectPointer(p, false);
+        f.Loop.Frame();
+        var atRelease = scroll.Content!.AnchoredPosition.Y;
+        Assert.InRange(atRelease, 240f, 300f);
+        f.Loop.Frames(10);
+        var later = scroll.Content.AnchoredPosition.Y;
+        f.Loop.Frames(10);
+        var muchLater = scroll.Content.AnchoredPosition.Y;
+        Assert.True(later > atRelease + 50, $"glided {later - atRelease}");
+        Assert.True(muchLater - later < later - atRelease, "slows down");
+        f.Loop.Frames(600);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+    }
+
+    [Fact]
     public void Mouse_wheel_scrolls_the_view_under_the_pointer_within_its_ends()
     {
         var f = new UiFixture();
