@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmaze.Platform.Time;
 
 namespace Quillmaze.Platform.Tweens;
 
@@ -19,20 +20,20 @@ internal sealed class OffsetTweenCore : TweenCore
         Offsets.Clear();
     }
 
-    internal void BuildShake(Vector3 strength, int vibrato, float randomness, bool fadeOut, Random random)
+    internal void BuildShake(Vector3 strength, int vibrato, float randomness, bool fadeOut, IRandomSource random)
     {
         Offsets.Clear();
         var count = Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * (float)Duration));
-        var angle = random.NextSingle() * 360f;
+        var angle = (float)random.NextDouble() * 360f;
         for (var k = 0; k < count - 1; k++)
         {
             var fade = fadeOut ? (count - 1 - k) / (float)(count - 1) : 1f;
             var rad = angle * (MathF.PI / 180f);
-            var dir = new Vector3(MathF.Cos(rad), MathF.Sin(rad), (random.NextSingle() * 2f) - 1f);
+            var dir = new Vector3(MathF.Cos(rad), MathF.Sin(rad), ((float)random.NextDouble() * 2f) - 1f);
             Offsets.Add(dir * strength * fade);
 
             // Roughly the opposite way each time, turned by up to the randomness.
-            angle += 180f + (((random.NextSingle() * 2f) - 1f) * randomness);
+            angle += 180f + ((((float)random.NextDouble() * 2f) - 1f) * randomness);
         }
 
         Offsets.Add(Vector3.Zero);

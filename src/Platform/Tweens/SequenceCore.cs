@@ -177,7 +177,10 @@ internal sealed class SequenceCore : TweenCore
     {
         for (var i = items.Count - 1; i >= 0; i--)
         {
-            items[i].Tween?.Rewind();
+            if (items[i].Tween is { Dead: false } child)
+            {
+                child.Rewind();
+            }
         }
     }
 
@@ -251,7 +254,7 @@ internal sealed class SequenceCore : TweenCore
                             Runner.Invoke(it.Callback, this);
                         }
                     }
-                    else if (it.Start <= next && it.End >= cur && !it.Tween.Dead)
+                    else if (it.Start <= next && it.End >= cur && Moves(it.Tween))
                     {
                         it.Tween.Goto(Math.Clamp(next - it.Start, 0, it.End - it.Start));
                     }
@@ -299,7 +302,7 @@ internal sealed class SequenceCore : TweenCore
                         Runner.Invoke(it.Callback, this);
                     }
                 }
-                else if (it.End >= next && it.Start <= cur && !it.Tween.Dead)
+                else if (it.End >= next && it.Start <= cur && Moves(it.Tween))
                 {
                     it.Tween.Goto(Math.Clamp(next - it.Start, 0, it.End - it.Start));
                 }
@@ -317,6 +320,23 @@ internal sealed class SequenceCore : TweenCore
 
             cur = next;
         }
+    }
+
+    /// <summary>A child whose bound target is gone dies alone; the sequence goes on without it.</summary>
+    private static bool Moves(TweenCore child)
+    {
+        if (child.Dead)
+        {
+            return false;
+        }
+
+        if (child.TargetCheck != null && child.Target != null && !child.TargetCheck(child))
+        {
+            child.Die();
+            return false;
+        }
+
+        return true;
     }
 
     private readonly record struct Item(TweenCore? Tween, Action? Callback, double Start, double End, int Order);

@@ -21,6 +21,12 @@ internal abstract class TweenCore
     internal object? Id;
     internal object? Target;
     internal Func<object, bool>? TargetAlive;
+
+    /// <summary>Asked once a frame before a top-level tween with a target moves; false kills it.</summary>
+    internal Func<TweenCore, bool>? TargetCheck;
+
+    /// <summary>For scene targets: the target has been seen active since the tween was bound.</summary>
+    internal bool TargetSeenActive;
     internal double Delay;
     internal double Duration;
     internal int Loops;
@@ -44,6 +50,9 @@ internal abstract class TweenCore
     internal bool Started;
     internal bool Completed;
     internal bool Paused;
+
+    // Set by a rewind: the next move counts as a first frame for callbacks at time 0.
+    internal bool FreshStart;
     internal double Elapsed;
     internal long LoopIndex;
     internal double LoopTime;
@@ -59,6 +68,8 @@ internal abstract class TweenCore
         Id = null;
         Target = null;
         TargetAlive = null;
+        TargetCheck = null;
+        TargetSeenActive = false;
         Delay = 0;
         Duration = 0;
         Loops = 1;
@@ -73,7 +84,7 @@ internal abstract class TweenCore
         AutoKill = true;
         Relative = false;
         StartAction = UpdateAction = StepCompleteAction = CompleteAction = KillAction = null;
-        Dead = Started = Completed = Paused = false;
+        Dead = Started = Completed = Paused = FreshStart = false;
         Elapsed = 0;
         LoopIndex = 0;
         LoopTime = 0;
@@ -86,6 +97,7 @@ internal abstract class TweenCore
         Id = null;
         Target = null;
         TargetAlive = null;
+        TargetCheck = null;
         StartAction = UpdateAction = StepCompleteAction = CompleteAction = KillAction = null;
     }
 
@@ -93,7 +105,8 @@ internal abstract class TweenCore
     protected abstract void Startup();
 
     /// <summary>Shows the state at (<paramref name="toLoop"/>, <paramref name="toTime"/>), coming from the
-    /// state (<paramref name="fromLoop"/>, <paramref name="fromTime"/>); <paramref name="first"/> on the frame it starts.</summary>
+    /// state (<paramref name="fromLoop"/>, <paramref name="fromTime"/>); <paramref name="first"/> on the frame it
+    /// starts or first moves after a rewind (callbacks at time 0 fire then).</summary>
     protected abstract void Render(long fromLoop, double fromTime, long toLoop, double toTime, bool first);
 
     /// <summary>Shows the start values again, silently.</summary>
@@ -158,7 +171,9 @@ internal abstract class TweenCore
         var fromLoop = first ? 0 : LoopIndex;
         var fromTime = first ? 0 : LoopTime;
         var wasCompleted = Completed;
-        Render(fromLoop, fromTime, loop, time, first);
+        var includeStart = first || FreshStart;
+        FreshStart = false;
+        Render(fromLoop, fromTime, loop, time, includeStart);
         if (Dead)
         {
             return;
@@ -190,7 +205,9 @@ internal abstract class TweenCore
         {
             Completed = true;
             Runner.Invoke(CompleteAction, this);
-            if (Parent == null && !Dead)
+
+            // A completion callback may have restarted the tween.
+            if (Parent == null && !Dead && Completed)
             {
                 Runner.Finished(this);
             }
@@ -238,6 +255,7 @@ internal abstract class TweenCore
         LoopIndex = 0;
         LoopTime = 0;
         Completed = false;
+        FreshStart = true;
     }
 
     internal void Die()

@@ -118,7 +118,8 @@ public static class TweenExtensions
         if (tween.Handle.Live is { } c)
         {
             c.Target = target;
-            c.TargetAlive = target is ITweenTarget ? TweenTargetChecks.Interface : null;
+            c.TargetAlive = null;
+            c.TargetCheck = target is ITweenTarget ? TweenTargetChecks.Interface : null;
         }
 
         return tween;
@@ -133,6 +134,7 @@ public static class TweenExtensions
         {
             c.Target = target;
             c.TargetAlive = isAlive;
+            c.TargetCheck = TweenTargetChecks.Delegate;
         }
 
         return tween;

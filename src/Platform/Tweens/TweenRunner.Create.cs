@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmaze.Platform.Time;
 
 namespace Quillmaze.Platform.Tweens;
 
@@ -87,7 +88,7 @@ public sealed partial class TweenRunner
     /// largest offset per axis, <paramref name="vibrato"/> the shakes per second, <paramref name="randomness"/> how far
     /// (0 to 180 degrees) each shake turns from the opposite of the last; with <paramref name="fadeOut"/> the shakes
     /// shrink to nothing. Directions come from <see cref="Random"/> (or <paramref name="random"/>). Linear easing.</summary>
-    public Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true, Random? random = null)
+    public Tween Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true, IRandomSource? random = null)
     {
         var core = Offsets(getter, setter, duration);
         core.BuildShake(strength, vibrato, Math.Clamp(randomness, 0f, 180f), fadeOut, random ?? Random);

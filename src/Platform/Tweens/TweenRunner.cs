@@ -1,4 +1,5 @@
 using Quillmaze.Platform.Logging;
+using Quillmaze.Platform.Time;
 
 namespace Quillmaze.Platform.Tweens;
 
@@ -29,7 +30,7 @@ public sealed partial class TweenRunner
     public float DefaultOvershoot { get; set; } = Easing.DefaultOvershoot;
 
     /// <summary>The random source of shakes; replace it (seeded) for repeatable shakes.</summary>
-    public Random Random { get; set; } = new();
+    public IRandomSource Random { get; set; } = new SystemRandomSource();
 
     /// <summary>Where errors go (thrown callbacks, misuse); the platform log by default.</summary>
     public Action<string> LogError { get; set; } = PlatformLog.Error;
@@ -238,12 +239,12 @@ public sealed partial class TweenRunner
 
     private void Step(TweenCore c, float step)
     {
-        if (c.TargetAlive != null && c.Target != null)
+        if (c.TargetCheck != null && c.Target != null)
         {
             bool alive;
             try
             {
-                alive = c.TargetAlive(c.Target);
+                alive = c.TargetCheck(c);
             }
             catch (Exception e)
             {

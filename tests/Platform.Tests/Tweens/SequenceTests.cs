@@ -194,4 +194,40 @@ public class SequenceTests
         f.Runner.Update(5f);
         Assert.Equal(["inner start", "inner end", "outer end"], log);
     }
+
+    [Fact]
+    public void Restarting_a_sequence_replays_it_from_its_first_callback()
+    {
+        var f = new TweenFixture();
+        var log = new List<string>();
+        var seq = f.Runner.Sequence()
+            .AppendCallback(() => log.Add("begin"))
+            .Append(f.MoveX(1f, 0.5f))
+            .AppendCallback(() => log.Add("end"))
+            .SetAutoKill(false);
+        f.Runner.Update(1f);
+        f.X = 5f;
+        seq.Restart();
+        Assert.Equal(0f, f.X);
+        f.Runner.Update(1f);
+        Assert.Equal(["begin", "end", "begin", "end"], log);
+    }
+
+    [Fact]
+    public void A_tween_restarted_by_its_own_completion_callback_keeps_running()
+    {
+        var f = new TweenFixture();
+        var rounds = 0;
+        Tween t = default;
+        t = f.MoveX(1f, 0.5f).OnComplete(() =>
+        {
+            if (++rounds < 3)
+            {
+                t.Restart();
+            }
+        });
+        f.Run(3f, 0.1f);
+        Assert.Equal(3, rounds);
+        Assert.False(t.IsAlive);
+    }
 }

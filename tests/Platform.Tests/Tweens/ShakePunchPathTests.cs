@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmaze.Platform.Time;
 using Quillmaze.Platform.Tweens;
 
 namespace Quillmaze.Platform.Tests.Tweens;
@@ -10,7 +11,7 @@ public class ShakePunchPathTests
     private static List<Vector3> Shake(int seed, float randomness = 90f)
     {
         var f = new TweenFixture { P = Home };
-        f.Runner.Random = new Random(seed);
+        f.Runner.Random = new SystemRandomSource(seed);
         var seen = new List<Vector3>();
         f.Runner.Shake(() => f.P, v => { f.P = v; seen.Add(v); }, 0.5f, new Vector3(2, 1, 0), vibrato: 10, randomness: randomness);
         f.Run(0.6f, 0.02f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmaze.Platform.Time;
 using Quillmaze.Platform.Tweens;
 
 namespace Quillmaze.Platform.Tests.Tweens;
@@ -8,7 +9,7 @@ internal sealed class TweenFixture
 {
     public TweenFixture()
     {
-        Runner = new TweenRunner { LogError = Errors.Add, Random = new Random(7) };
+        Runner = new TweenRunner { LogError = Errors.Add, Random = new SystemRandomSource(7) };
     }
 
     public TweenRunner Runner { get; }
