@@ -1,41 +1,43 @@
 using System.Numerics;
-using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Tweens;
 
 namespace Quillmaze.Platform.UI;
 
-/// <summary>Tween shortcuts for widgets: colour, alpha and fill. Each tween is bound to its widget, so it
-/// dies (without completing) once the widget is destroyed or its object deactivated; the default easing
-/// applies unless set: <c>runner.FadeTo(group, 0f, 0.3f).SetId(binder)</c>.</summary>
+/// <summary>Tween shortcuts for widgets: colour, alpha, fill, slider value and counters, on the world's
+/// runner and bound to the widget (they die, without completing, with it or when its object is hidden;
+/// kill them with <c>widget.KillTweens()</c>). The default easing applies unless set:
+/// <c>group.TweenAlpha(0f, 0.3f).SetId(binder)</c>.</summary>
 public static class UiTweens
 {
-    public static Tween ColorTo(this TweenRunner runner, Graphic graphic, Vector4 color, float duration)
-        => Bind(runner.To(() => graphic.Color, c => graphic.Color = c, color, duration), graphic);
+    public static Tween TweenColor(this Graphic graphic, Vector4 color, float duration) =>
+        graphic.TweenValue(() => graphic.Color, c => graphic.Color = c, color, duration);
 
     /// <summary>The graphic's own alpha (its colour's fourth channel).</summary>
-    public static Tween AlphaTo(this TweenRunner runner, Graphic graphic, float alpha, float duration)
-        => Bind(runner.To(() => graphic.Alpha, a => graphic.Alpha = a, alpha, duration), graphic);
+    public static Tween TweenAlpha(this Graphic graphic, float alpha, float duration) =>
+        graphic.TweenValue(() => graphic.Alpha, a => graphic.Alpha = a, alpha, duration);
 
-    public static Tween FadeTo(this TweenRunner runner, CanvasGroup group, float alpha, float duration)
-        => Bind(runner.To(() => group.Alpha, a => group.Alpha = a, alpha, duration), group);
+    public static Tween TweenAlpha(this CanvasGroup group, float alpha, float duration) =>
+        group.TweenValue(() => group.Alpha, a => group.Alpha = a, alpha, duration);
 
-    public static Tween FillTo(this TweenRunner runner, Image image, float amount, float duration)
-        => Bind(runner.To(() => image.FillAmount, a => image.FillAmount = a, amount, duration), image);
+    public static Tween TweenFillAmount(this Image image, float amount, float duration) =>
+        image.TweenValue(() => image.FillAmount, a => image.FillAmount = a, amount, duration);
 
-    public static Tween ValueTo(this TweenRunner runner, Slider slider, float value, float duration)
-        => Bind(runner.To(() => slider.Value, v => slider.Value = v, value, duration), slider);
+    public static Tween TweenSliderValue(this Slider slider, float value, float duration) =>
+        slider.TweenValue(() => slider.Value, v => slider.Value = v, value, duration);
 
-    /// <summary>The label's text shows an integer counting to <paramref name="to"/> (coin counters).</summary>
-    public static Tween CountTo(this TweenRunner runner, Label label, int from, int to, float duration, Func<int, string>? format = null)
-        => Bind(runner.Value(from, to, duration, v => label.Text = format?.Invoke(v) ?? v.ToString(System.Globalization.CultureInfo.InvariantCulture)), label);
-
-    /// <summary>The rectangle's anchored position.</summary>
-    public static Tween MoveTo(this TweenRunner runner, RectTransform rect, Vector2 position, float duration)
-        => Bind(runner.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, position, duration), rect);
-
-    public static Tween SizeTo(this TweenRunner runner, RectTransform rect, Vector2 size, float duration)
-        => Bind(runner.To(() => rect.SizeDelta, s => rect.SizeDelta = s, size, duration), rect);
-
-    private static Tween Bind(Tween tween, Component target)
-        => tween.SetTarget(target, static t => t is Component { IsDestroyed: false } c && c.Owner is { ActiveInHierarchy: true });
+    /// <summary>The label shows an integer counting from <paramref name="from"/> to <paramref name="to"/> (coin counters).</summary>
+    public static Tween TweenCount(this Label label, int from, int to, float duration, Func<int, string>? format = null)
+    {
+        var value = (float)from;
+        return label.TweenValue(
+            () => value,
+            v =>
+            {
+                value = v;
+                var n = (int)MathF.Round(v);
+                label.Text = format?.Invoke(n) ?? n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            },
+            to,
+            duration);
+    }
 }
