@@ -179,6 +179,16 @@ public sealed class RaylibUiRenderer : IUiRenderer, IDisposable
 
         var font = fonts.FontFor(cmd.Face, size);
         var origin = new Vector2(cmd.Rect.X, cmd.Rect.Y);
+        var turned = cmd.Rotation != 0f;
+        if (turned)
+        {
+            // Draw in the run's own frame, turned about its top-left corner.
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(cmd.Origin.X, cmd.Origin.Y, 0);
+            Rlgl.Rotatef(cmd.Rotation, 0, 0, 1);
+            origin = Vector2.Zero;
+        }
+
         if (cmd.ShadowOffset != Vector2.Zero && cmd.ShadowColor.W > 0)
         {
             Glyphs(cmd, font, origin + cmd.ShadowOffset, ToColor(cmd.ShadowColor));
@@ -196,6 +206,10 @@ public sealed class RaylibUiRenderer : IUiRenderer, IDisposable
         }
 
         Glyphs(cmd, font, origin, ToColor(cmd.Color));
+        if (turned)
+        {
+            Rlgl.PopMatrix();
+        }
     }
 
     private void Glyphs(in UiDrawCommand cmd, Font font, Vector2 origin, RlColor color)
