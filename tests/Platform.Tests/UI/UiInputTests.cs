@@ -89,6 +89,26 @@ public class UiInputTests
     }
 
     [Fact]
+    public void Cutout_overlay_dims_around_the_hole_and_lets_the_hole_through()
+    {
+        var f = new UiFixture();
+        var log = new List<string>();
+        f.MakeButton("Target", null, new(0, -300), new(200, 100), log);
+        var top = f.Ui.CreateCanvas("Tutorial", 100);
+        var overlay = f.Box("Dim", top, Vector2.Zero, new(1080, 1920));
+        var dim = overlay.AddComponent<CutoutImage>();
+        var hole = f.Box("Hole", overlay, new(0, -300), new(220, 120));
+        dim.Hole = hole.GetComponent<RectTransform>();
+        f.Ui.Rebuild();
+        var bands = f.Ui.DrawList.From(dim);
+        Assert.Equal(4, bands.Count);
+        Assert.Equal(1080f * 1920f - (220f * 120f), bands.Sum(b => b.Rect.Width * b.Rect.Height), 0);
+        f.Tap(f.Screen(0, -300));
+        f.Tap(f.Screen(0, -380));
+        Assert.Equal(["Target"], log);
+    }
+
+    [Fact]
     public void Button_clicks_only_when_press_and_release_meet_it_without_drag_and_while_interactable()
     {
         var f = new UiFixture();
