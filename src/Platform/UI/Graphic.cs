@@ -39,7 +39,7 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Whether a screen point hits this graphic (its rectangle by default).</summary>
-    public virtual bool HitTest(Vector2 screen) => RectTransform.ScreenRect.Contains(screen);
+    public virtual bool HitTest(Vector2 screen) => RectTransform.ScreenRect.Contains(screen) && RectTransform.Rect.Contains(RectTransform.ScreenToLocal(screen));
 
     /// <summary>Adds the graphic's shapes for the current layout.</summary>
     protected internal abstract void Draw(UiDrawContext context, RectTransform rect);

@@ -169,14 +169,14 @@ public class Image : Graphic, ITemplateProperties
             t *= k;
         }
 
-        float[] xs = [r.X, r.X + l, r.XMax - rr, r.XMax];
-        float[] ys = [r.Y, r.Y + bo, r.YMax - t, r.YMax];
+        Span<float> xs = [r.X, r.X + l, r.XMax - rr, r.XMax];
+        Span<float> ys = [r.Y, r.Y + bo, r.YMax - t, r.YMax];
 
         // Texture v runs down: the bottom border is at the bottom of the sprite rectangle.
         var pw = uv.Width / s.Size.X;
         var ph = uv.Height / s.Size.Y;
-        float[] us = [uv.X, uv.X + (b.X * pw), uv.XMax - (b.Z * pw), uv.XMax];
-        float[] vs = [uv.YMax, uv.YMax - (b.Y * ph), uv.Y + (b.W * ph), uv.Y];
+        Span<float> us = [uv.X, uv.X + (b.X * pw), uv.XMax - (b.Z * pw), uv.XMax];
+        Span<float> vs = [uv.YMax, uv.YMax - (b.Y * ph), uv.Y + (b.W * ph), uv.Y];
         var n = 0;
         for (var yi = 0; yi < 3; yi++)
         {

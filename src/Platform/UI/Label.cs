@@ -15,6 +15,8 @@ public class Label : Graphic, ITemplateProperties
 {
     private readonly List<TextSpan> spans = [];
     private readonly TextLayout layout = new();
+    private readonly TextLayout probe = new();
+    private (int Version, float? Width, IFontMetrics? Metrics, Vector2 Size) preferred;
     private readonly List<(string Id, UiRect Local)> links = [];
     private string text = string.Empty;
     private int version = 1;
@@ -141,10 +143,19 @@ public class Label : Graphic, ITemplateProperties
     /// <summary>Size of the text unwrapped (or wrapped at <paramref name="width"/>) at <see cref="FontSize"/>.</summary>
     public Vector2 GetPreferredSize(IFontMetrics metrics, float? width = null)
     {
-        var probe = new TextLayout();
+        if (preferred.Version == version && preferred.Width == width && ReferenceEquals(preferred.Metrics, metrics))
+        {
+            return preferred.Size;
+        }
+
         RebuildSpans();
         probe.Build(spans, metrics, fontSize, bold, width.HasValue && wordWrap, width ?? float.MaxValue, lineSpacing);
-        return new Vector2(probe.Width, probe.Height);
+        var size = new Vector2(probe.Width, probe.Height);
+
+        // The spans now match the text again, so a later layout with unchanged settings may reuse them.
+        builtVersion = 0;
+        preferred = (version, width, metrics, size);
+        return size;
     }
 
     /// <summary>Lays the text out for <paramref name="size"/> when anything changed.</summary>

@@ -21,6 +21,9 @@ public sealed class PointerEventData
 
     public bool Dragging { get; internal set; }
 
+    /// <summary>Wheel steps of a scroll event.</summary>
+    public float ScrollDelta { get; internal set; }
+
     /// <summary>Cleared when a drag starts: releasing then is no click.</summary>
     public bool EligibleForClick { get; internal set; }
 }

@@ -179,6 +179,16 @@ public sealed class RaylibUiRenderer : IUiRenderer, IDisposable
 
         var font = fonts.FontFor(cmd.Face, size);
         var origin = new Vector2(cmd.Rect.X, cmd.Rect.Y);
+        var turned = cmd.Rotation != 0f;
+        if (turned)
+        {
+            // Draw in the run's own frame, turned about its top-left corner.
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(cmd.Origin.X, cmd.Origin.Y, 0);
+            Rlgl.Rotatef(cmd.Rotation, 0, 0, 1);
+            origin = Vector2.Zero;
+        }
+
         if (cmd.ShadowOffset != Vector2.Zero && cmd.ShadowColor.W > 0)
         {
             Glyphs(cmd, font, origin + cmd.ShadowOffset, ToColor(cmd.ShadowColor));
@@ -196,6 +206,10 @@ public sealed class RaylibUiRenderer : IUiRenderer, IDisposable
         }
 
         Glyphs(cmd, font, origin, ToColor(cmd.Color));
+        if (turned)
+        {
+            Rlgl.PopMatrix();
+        }
     }
 
     private void Glyphs(in UiDrawCommand cmd, Font font, Vector2 origin, RlColor color)
@@ -213,11 +227,50 @@ public sealed class RaylibUiRenderer : IUiRenderer, IDisposable
 
             if (cp != ' ')
             {
-                Raylib.DrawTextCodepoint(font, cp, new Vector2(x, origin.Y), cmd.FontSize, color);
+                if (cmd.Italic)
+                {
+                    SkewedGlyph(font, cp, new Vector2(x, origin.Y), cmd.FontSize, color);
+                }
+                else
+                {
+                    Raylib.DrawTextCodepoint(font, cp, new Vector2(x, origin.Y), cmd.FontSize, color);
+                }
             }
 
             x += fonts.Advance(cp, cmd.FontSize, cmd.Face);
         }
+    }
+
+    /// <summary>A glyph leaning right (about 11 degrees) around its baseline: raylib has no italic faces.</summary>
+    private static unsafe void SkewedGlyph(Font font, int codepoint, Vector2 position, float size, RlColor color)
+    {
+        var index = Raylib.GetGlyphIndex(font, codepoint);
+        var glyph = font.Glyphs[index];
+        var rec = font.Recs[index];
+        var scale = size / Math.Max(1, font.BaseSize);
+        var pad = font.GlyphPadding;
+        var x0 = position.X + ((glyph.OffsetX - pad) * scale);
+        var y0 = position.Y + ((glyph.OffsetY - pad) * scale);
+        var w = (rec.Width + (2 * pad)) * scale;
+        var h = (rec.Height + (2 * pad)) * scale;
+        var baseline = position.Y + (size * 0.8f);
+        const float lean = 0.2f;
+        float Shift(float y) => (baseline - y) * lean;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th, u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0 + Shift(y0), y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0 + Shift(y0 + h), y0 + h);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x0 + w + Shift(y0 + h), y0 + h);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x0 + w + Shift(y0), y0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private RlTexture? Upload(Texture texture)

@@ -8,7 +8,7 @@ namespace Quillmaze.Platform.UI;
 /// size is its own (a content size fitter or a recycling list sets it).
 /// Template keys: "content", "viewport" ({"ref": path}), "horizontal", "vertical", "movementType",
 /// "elasticity", "inertia", "decelerationRate".</summary>
-public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 dragStartContent;
     private Vector2 dragStartPointer;
@@ -66,7 +66,18 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         }
     }
 
+    /// <summary>Canvas units one wheel step moves.</summary>
+    public float ScrollSensitivity { get; set; } = 80f;
+
     public void StopMovement() => Velocity = Vector2.Zero;
+
+    public void OnScroll(PointerEventData data)
+    {
+        // A wheel step away from the user shows what lies above (or to the left).
+        var step = data.ScrollDelta * ScrollSensitivity;
+        Velocity = Vector2.Zero;
+        Move(Vertical ? new Vector2(0, -step) : new Vector2(step, 0));
+    }
 
     public void OnInitializePotentialDrag(PointerEventData data) => Velocity = Vector2.Zero;
 

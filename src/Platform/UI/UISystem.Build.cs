@@ -108,7 +108,10 @@ public sealed partial class UISystem
         var rect = rt.Resolve(parentRect);
         var s = new Vector2(obj.LocalScale.X, obj.LocalScale.Y) * rt.FeedbackScale;
         var pivot = rect.Min + (rect.Size * rt.Pivot);
-        var local = new UiAffine(s, (pivot * (Vector2.One - s)) + new Vector2(obj.LocalPosition.X, obj.LocalPosition.Y));
+        var move = new Vector2(obj.LocalPosition.X, obj.LocalPosition.Y);
+        var local = obj.LocalRotation == Quaternion.Identity
+            ? new UiAffine(s, (pivot * (Vector2.One - s)) + move)
+            : UiAffine.About(pivot, s, obj.LocalEulerAngles.Z, move);
         rt.Rect = rect;
         rt.ParentToScreen = parentToScreen;
         rt.ToScreen = parentToScreen.After(local);

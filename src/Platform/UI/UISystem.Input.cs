@@ -68,6 +68,20 @@ public sealed partial class UISystem
         pointerDown = down;
     }
 
+    /// <summary>Sends wheel steps to the scroll handler under <paramref name="screen"/>.</summary>
+    public void DispatchScroll(Vector2 screen, float steps)
+    {
+        var target = FindHandler<IScrollHandler>(HitTest(screen)?.SceneObject);
+        if (target is null || steps == 0)
+        {
+            return;
+        }
+
+        pointer.ScrollDelta = steps;
+        ((IScrollHandler)target).OnScroll(pointer);
+        pointer.ScrollDelta = 0;
+    }
+
     /// <summary>Press and release at one point (rebuilding first).</summary>
     public void Click(Vector2 screen)
     {

@@ -102,7 +102,9 @@ public sealed partial class UISystem : IFrameSystem, IDrawPass
 
     void IFrameSystem.OnFrame(GameTime time)
     {
+        ReadScreen();
         Rebuild();
+        ReadInput();
         DispatchQueued();
     }
 
@@ -113,6 +115,7 @@ public sealed partial class UISystem : IFrameSystem, IDrawPass
             ScreenSize = new Vector2(drawContext.Width, drawContext.Height);
         }
 
+        EnsureRenderer();
         Rebuild();
         Renderer?.Render(DrawList, (int)ScreenSize.X, (int)ScreenSize.Y);
     }

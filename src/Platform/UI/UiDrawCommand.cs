@@ -51,6 +51,12 @@ public struct UiDrawCommand
 
     public Vector4 ShadowColor;
 
+    /// <summary>Text: turn in degrees (clockwise on screen) about <see cref="Origin"/>, the top-left of the
+    /// unturned line box; <see cref="Rect"/> then bounds the turned box.</summary>
+    public float Rotation;
+
+    public Vector2 Origin;
+
     /// <summary>The graphic that emitted it (tests and debugging).</summary>
     public Graphic? Source;
 

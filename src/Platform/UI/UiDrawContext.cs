@@ -52,6 +52,12 @@ public sealed class UiDrawContext
             return;
         }
 
+        if (!toScreen.IsAxisAligned)
+        {
+            AddTurnedQuad(toScreen, local, texture, uv, color, grey, source);
+            return;
+        }
+
         if (toScreen.Scale.X < 0)
         {
             uv = new UiRect(uv.XMax, uv.Y, -uv.Width, uv.Height);
@@ -114,7 +120,7 @@ public sealed class UiDrawContext
             return;
         }
 
-        var scale = MathF.Abs(toScreen.Scale.Y);
+        var scale = toScreen.UniformScale;
         var box = toScreen.Apply(new UiRect(localTopLeft.X, localTopLeft.Y - style.Size, width, style.Size));
         if (!box.Overlaps(Clip))
         {
@@ -141,8 +147,25 @@ public sealed class UiDrawContext
             OutlineColor = outline,
             ShadowOffset = new Vector2(style.Shadow.X, -style.Shadow.Y) * scale,
             ShadowColor = shadow,
+            Rotation = toScreen.IsAxisAligned ? 0f : toScreen.AngleDegrees,
+            Origin = toScreen.Apply(localTopLeft),
             Source = source,
         });
+    }
+
+    /// <summary>A rectangle under a turned transform, as two textured triangles.</summary>
+    private void AddTurnedQuad(UiAffine toScreen, UiRect local, Texture? texture, UiRect uv, Vector4 color, bool grey, Graphic? source)
+    {
+        // Local y runs up while v runs down: the top edge samples v = uv.Y.
+        var bl = new UiVertex(new Vector2(local.X, local.Y), new Vector2(uv.X, uv.YMax), color);
+        var br = new UiVertex(new Vector2(local.XMax, local.Y), new Vector2(uv.XMax, uv.YMax), color);
+        var tr = new UiVertex(new Vector2(local.XMax, local.YMax), new Vector2(uv.XMax, uv.Y), color);
+        var tl = new UiVertex(new Vector2(local.X, local.YMax), new Vector2(uv.X, uv.Y), color);
+        ReadOnlySpan<UiVertex> tris = [bl, br, tr, bl, tr, tl];
+        var alpha = Alpha;
+        Alpha = 1f;
+        AddTriangles(toScreen, tris, texture, grey, source);
+        Alpha = alpha;
     }
 
     private void SyncClip()

@@ -123,6 +123,34 @@ public class UiDrawListTests
     }
 
     [Fact]
+    public void Raw_image_uv_rect_counts_from_the_bottom_and_grey_and_tint_reach_the_list()
+    {
+        var f = new UiFixture();
+        var raw = f.Box("Raw", null, Vector2.Zero, new(100, 100)).AddComponent<RawImage>();
+        raw.Texture = new Texture([], 64, 64, ".png");
+        raw.UvRect = new Vector4(0.25f, 0, 0.5f, 0.25f);
+        raw.Grey = true;
+        raw.Color = new Vector4(1, 0.5f, 0, 1);
+        f.Ui.Rebuild();
+        var q = Assert.Single(f.Ui.DrawList.From(raw));
+        Assert.Equal(new UiRect(0.25f, 0.75f, 0.5f, 0.25f), q.Uv);
+        Assert.True(q.Grey);
+        Assert.Same(raw.Texture, q.Texture);
+        Assert.Equal(raw.Color, q.Color);
+    }
+
+    [Fact]
+    public void Preserve_aspect_centres_the_sprite_inside_the_rect()
+    {
+        var f = new UiFixture();
+        var img = f.Box("Icon", null, Vector2.Zero, new(200, 100)).AddComponent<Image>();
+        img.Sprite = MakeSprite(50, 50, Vector4.Zero);
+        img.PreserveAspect = true;
+        f.Ui.Rebuild();
+        Assert.Equal(new UiRect(490, 910, 100, 100), Assert.Single(f.Ui.DrawList.From(img)).Rect);
+    }
+
+    [Fact]
     public void Canvas_group_alpha_multiplies_down_the_tree()
     {
         var f = new UiFixture();

@@ -89,6 +89,26 @@ public class UiInputTests
     }
 
     [Fact]
+    public void Cutout_overlay_dims_around_the_hole_and_lets_the_hole_through()
+    {
+        var f = new UiFixture();
+        var log = new List<string>();
+        f.MakeButton("Target", null, new(0, -300), new(200, 100), log);
+        var top = f.Ui.CreateCanvas("Tutorial", 100);
+        var overlay = f.Box("Dim", top, Vector2.Zero, new(1080, 1920));
+        var dim = overlay.AddComponent<CutoutImage>();
+        var hole = f.Box("Hole", overlay, new(0, -300), new(220, 120));
+        dim.Hole = hole.GetComponent<RectTransform>();
+        f.Ui.Rebuild();
+        var bands = f.Ui.DrawList.From(dim);
+        Assert.Equal(4, bands.Count);
+        Assert.Equal(1080f * 1920f - (220f * 120f), bands.Sum(b => b.Rect.Width * b.Rect.Height), 0);
+        f.Tap(f.Screen(0, -300));
+        f.Tap(f.Screen(0, -380));
+        Assert.Equal(["Target"], log);
+    }
+
+    [Fact]
     public void Button_clicks_only_when_press_and_release_meet_it_without_drag_and_while_interactable()
     {
         var f = new UiFixture();
@@ -147,6 +167,63 @@ public class UiInputTests
         Assert.InRange(scroll.Content.AnchoredPosition.Y, -190f, -1f);
         f.Loop.Frames(120);
         Assert.Equal(0f, scroll.Content.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
+    public void Released_fling_glides_on_and_slows_down()
+    {
+        var f = new UiFixture();
+        var view = f.Box("View", null, Vector2.Zero, new(400, 400));
+        view.AddComponent<Image>();
+        var content = f.Box("Content", view, Vector2.Zero, new(400, 4000));
+        content.GetComponent<RectTransform>()!.Place(new(0.5f, 1), Vector2.Zero, new(400, 4000));
+        content.GetComponent<RectTransform>()!.Pivot = new(0.5f, 1);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content.GetComponent<RectTransform>();
+        f.Loop.Frame();
+        var p = f.Screen(0, -150);
+        f.Ui.InjectPointer(p, true);
+        f.Loop.Frame();
+        for (var i = 0; i < 6; i++)
+        {
+            p.Y -= 40;
+            f.Ui.InjectPointer(p, true);
+            f.Loop.Frame();
+        }
+
+        f.Ui.InjectPointer(p, false);
+        f.Loop.Frame();
+        var atRelease = scroll.Content!.AnchoredPosition.Y;
+        Assert.InRange(atRelease, 240f, 300f);
+        f.Loop.Frames(10);
+        var later = scroll.Content.AnchoredPosition.Y;
+        f.Loop.Frames(10);
+        var muchLater = scroll.Content.AnchoredPosition.Y;
+        Assert.True(later > atRelease + 50, $"glided {later - atRelease}");
+        Assert.True(muchLater - later < later - atRelease, "slows down");
+        f.Loop.Frames(600);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+    }
+
+    [Fact]
+    public void Mouse_wheel_scrolls_the_view_under_the_pointer_within_its_ends()
+    {
+        var f = new UiFixture();
+        var view = f.Box("View", null, Vector2.Zero, new(400, 400));
+        view.AddComponent<Image>();
+        var content = f.Box("Content", view, Vector2.Zero, new(400, 1000));
+        content.GetComponent<RectTransform>()!.Place(new(0.5f, 1), Vector2.Zero, new(400, 1000));
+        content.GetComponent<RectTransform>()!.Pivot = new(0.5f, 1);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content.GetComponent<RectTransform>();
+        f.Ui.Rebuild();
+        f.Ui.DispatchScroll(f.Screen(0, 0), -2);
+        Assert.Equal(160f, scroll.Content!.AnchoredPosition.Y);
+        f.Ui.DispatchScroll(f.Screen(0, 0), -100);
+        Assert.Equal(600f, scroll.Content.AnchoredPosition.Y);
+        Assert.Equal(1f, scroll.NormalizedPosition.Y);
+        f.Ui.DispatchScroll(f.Screen(500, 0), 5);
+        Assert.Equal(600f, scroll.Content.AnchoredPosition.Y);
     }
 
     [Fact]

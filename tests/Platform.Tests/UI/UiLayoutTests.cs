@@ -85,6 +85,30 @@ public class UiLayoutTests
         Assert.Equal(new UiRect(540 + 100 - 50, 960 - 25, 100, 50), box.GetComponent<RectTransform>()!.ScreenRect);
     }
 
+    [Fact]
+    public void Turned_rect_draws_as_triangles_and_takes_touches_inside_its_turned_shape_only()
+    {
+        var f = new UiFixture();
+        var log = new List<string>();
+        var (obj, _) = f.MakeButton("Light", null, Vector2.Zero, new(200, 100), log);
+        obj.LocalEulerAngles = new Vector3(0, 0, 90);
+        var label = f.Box("Txt", obj, Vector2.Zero, new(200, 100)).AddComponent<Label>();
+        label.Text = "ab";
+        label.RaycastTarget = false;
+        f.Ui.Rebuild();
+        var rt = obj.GetComponent<RectTransform>()!;
+        Assert.Equal(100f, rt.ScreenRect.Width, 3);
+        Assert.Equal(200f, rt.ScreenRect.Height, 3);
+        var img = obj.GetComponent<Image>()!;
+        Assert.Equal(UiDrawKind.Triangles, Assert.Single(f.Ui.DrawList.From(img)).Kind);
+        Assert.Equal(-90f, Assert.Single(f.Ui.DrawList.From(label)).Rotation, 3);
+
+        obj.LocalEulerAngles = new Vector3(0, 0, 45);
+        f.Tap(f.Screen(0, 0));
+        f.Tap(f.Screen(100, 100));
+        Assert.Equal(["Light"], log);
+    }
+
     [Theory]
     [InlineData(0, 0, 1080, 1920, 0, 0, 1, 1)]
     [InlineData(0, 100, 1080, 1720, 0, 0.0520833f, 1, 0.9479167f)]
