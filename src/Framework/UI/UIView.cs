@@ -135,7 +135,7 @@ public class UIView
     }
 
     public void Close(bool isPlayAnimation = false)
-        => (BaseFrameworkGlobal.UI as UIComponent ?? BaseFrameworkGlobal.EntryInstance?.GetFrameworkComponent<UIComponent>())?.Close(this, isPlayAnimation);
+        => (BaseFrameworkGlobal.EntryInstance?.GetFrameworkComponent<UIComponent>() ?? BaseFrameworkGlobal.UI as UIComponent)?.Close(this, isPlayAnimation);
 
     public bool IsActive() => viewObject is { } o && SceneEntity.Exists(o) && o.ActiveSelf;
 
