@@ -89,6 +89,8 @@ public class ActivityComponent : BaseFrameworkComponent
             runtime.BuildTimePeriods();
             activityRuntimeDatas.Add(runtime);
         }
+
+        GameServiceHooks.TowerVideo = TowerVideo;
     }
 
     /// <summary>The per-frame step: the open/shut state machine, then the duel point for a won level.</summary>

@@ -1,7 +1,8 @@
 namespace Quillmaze.Core;
 
-/// <summary>The video tower; climbing and claims are the save game's.</summary>
-public sealed class ActivityRuntimeTowerVideo : ActivityRuntimeData
+/// <summary>The video tower; climbing and claims are the save game's, through
+/// <see cref="ITowerVideoProgress"/>.</summary>
+public sealed class ActivityRuntimeTowerVideo : ActivityRuntimeData, ITowerVideoProgress
 {
     public DataSaveActivityTowerVideo Data = new();
 
@@ -31,4 +32,18 @@ public sealed class ActivityRuntimeTowerVideo : ActivityRuntimeData
     public override void ActivityStart() => Data.ActivityStart();
 
     public override void ActivityEnd() => Data.ActivityEnd();
+
+    public int ClaimedFloor
+    {
+        get => Data.ID;
+        set => Data.ID = value;
+    }
+
+    public int CurrProgress
+    {
+        get => Data.CurrProgress;
+        set => Data.CurrProgress = value;
+    }
+
+    public void SaveProgress() => Data.Save();
 }
