@@ -42,23 +42,7 @@ public sealed class DataSaveActivityCompetition : DataSaveBase<DataSaveActivityC
     }
 
     /// <summary>Time is up or a racer reached the finish.</summary>
-    public bool IsComplete()
-    {
-        if (GetRemainTimeTicks() == 0)
-        {
-            return true;
-        }
-
-        foreach (var p in Players)
-        {
-            if (p.GetCurrLevel() >= FinishLevel)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    public bool IsComplete() => GetRemainTimeTicks() == 0 || AnyAtFinish();
 
     public long GetRemainTimeTicks()
     {
@@ -107,7 +91,7 @@ public sealed class DataSaveActivityCompetition : DataSaveBase<DataSaveActivityC
     {
         var bots = Players.Where(p => !p.IsPlayer).ToList();
         var now = ActivityEnv.Now;
-        if (bots.Count > 0 && !IsComplete())
+        if (bots.Count > 0 && !AnyAtFinish())
         {
             var end = PlayStartDate.AddSeconds(RaceSeconds);
             if (now < end)
@@ -248,6 +232,19 @@ public sealed class DataSaveActivityCompetition : DataSaveBase<DataSaveActivityC
         }
 
         return changed;
+    }
+
+    private bool AnyAtFinish()
+    {
+        foreach (var p in Players)
+        {
+            if (p.GetCurrLevel() >= FinishLevel)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void InitOtherPlayers()
