@@ -91,6 +91,9 @@ public class ActivityComponent : BaseFrameworkComponent
         }
 
         GameServiceHooks.TowerVideo = TowerVideo;
+
+        // Levels count for the duel from here on, not the ones already passed.
+        lastSavedLevel = Host?.SavedLevel;
     }
 
     /// <summary>The per-frame step: the open/shut state machine, then the duel point for a won level.</summary>

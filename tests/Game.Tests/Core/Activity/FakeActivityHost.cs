@@ -25,7 +25,7 @@ internal sealed class FakeActivityHost : IActivityHost
 
     public bool IsActivityAllOpen { get; set; } = true;
 
-    public int? SavedLevel { get; set; } = 0;
+    public int? SavedLevel { get; set; }
 
     public Tables? Tables { get; set; }
 
