@@ -1,0 +1,10 @@
+namespace Quillmaze.Board;
+
+/// <summary>One broken rule of a level file: which rule, where (a key path such as "Blocks[2].B") and what is wrong.</summary>
+public sealed record LevelRuleViolation(LevelRule Rule, string Where, string Message)
+{
+    /// <summary>True for a rule whose breach the rules model cannot hold: the loader rejects such a file.</summary>
+    public bool IsFatal => Rule <= LevelRule.ExitCellOutsideBoard;
+
+    public override string ToString() => Where + ": " + Message + " [" + Rule + "]";
+}

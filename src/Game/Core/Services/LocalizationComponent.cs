@@ -1,0 +1,83 @@
+using cfg;
+using Quillmaze.Platform.Device;
+using ZuFramework;
+
+namespace Quillmaze.Core;
+
+/// <summary>Answers translations from the language table in the current language.</summary>
+public class LocalizationComponent : BaseFrameworkComponent
+{
+    public static List<LanguageId> supportLanguages = [LanguageId.English];
+
+    private LanguageId currentLanguage = LanguageId.English;
+
+    /// <summary>Raised with the new language when it changes.</summary>
+    public event Action<LanguageId>? LanguageChangedHandler;
+
+    public LanguageId CurrentLanguage
+    {
+        get => currentLanguage;
+        set
+        {
+            if (currentLanguage == value)
+            {
+                return;
+            }
+
+            currentLanguage = value;
+            OnLanguageChanged();
+        }
+    }
+
+    public virtual bool IsSupportLanguage(LanguageId systemLanguage) => supportLanguages.Contains(systemLanguage);
+
+    public virtual string GetTranslation(string Key) => GetTranslation(CurrentLanguage, Key);
+
+    /// <summary>The row's text of that language (English for any other); the key with " [NT]" without a row.</summary>
+    public virtual string GetTranslation(LanguageId lang, string Key)
+    {
+        if (GameEntry.TB?.TableLanguage.GetOrDefault(Key) is not { } row)
+        {
+            return Key + " [NT]";
+        }
+
+        return lang switch
+        {
+            LanguageId.French => row.TranslationFR,
+            LanguageId.German => row.TranslationDE,
+            LanguageId.Portuguese => row.TranslationPT,
+            LanguageId.Spanish => row.TranslationES,
+            _ => row.TranslationEN,
+        };
+    }
+
+    public string GetFormatTranslation(string Key, params object?[] args)
+        => string.Format(System.Globalization.CultureInfo.InvariantCulture, GetTranslation(Key), args);
+
+    /// <summary>The extra-word map of the current language (English for any other).</summary>
+    public IReadOnlyDictionary<string, DBExtraWord>? GetExtraWordDataMap()
+    {
+        var tables = GameEntry.TB;
+        if (tables == null)
+        {
+            return null;
+        }
+
+        return CurrentLanguage switch
+        {
+            LanguageId.French => tables.TableExtraWorldFrench.DataMap,
+            LanguageId.German => tables.TableExtraWorldGerman.DataMap,
+            LanguageId.Portuguese => tables.TableExtraWorldPortuguese.DataMap,
+            LanguageId.Spanish => tables.TableExtraWorldSpanish.DataMap,
+            _ => tables.TableExtraWorldEnglish.DataMap,
+        };
+    }
+
+    protected virtual void OnLanguageChanged() => LanguageChangedHandler?.Invoke(CurrentLanguage);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        BaseFrameworkGlobal.Localization = this;
+    }
+}
