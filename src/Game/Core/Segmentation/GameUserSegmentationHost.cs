@@ -1,11 +1,13 @@
 using cfg;
+using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
+using ZuFramework;
 
 namespace Quillmaze.Core;
 
 /// <summary>User segmentation's view of the running game, through the root's services.</summary>
-/// <remarks>Until the ads wrappers and the offer popups are part of the game, an ad answers as a wrapper
-/// with nothing loaded does (not prepared, then closed) and a popup closes at once.</remarks>
+/// <remarks>Ads go through the framework's ads hub; without one an ad answers as a wrapper with nothing
+/// loaded does (not prepared, then closed). Until the offer popups exist, a popup closes at once.</remarks>
 public sealed class GameUserSegmentationHost : IUserSegmentationHost
 {
     public IClock Clock => GameEntry.Clock;
@@ -75,19 +77,30 @@ public sealed class GameUserSegmentationHost : IUserSegmentationHost
 
     public void ShowInterstitial(Action<bool, string, object?> onShow, Action<object?> onHide)
     {
-        onShow(false, "InterstitialAds is not prepared", null);
+        if (BaseFrameworkGlobal.Ads?.interstitial is { } interstitial)
+        {
+            interstitial.ShowAds((ok, message, info) => onShow(ok, message, info), info => onHide(info));
+            return;
+        }
+
+        onShow(false, AdsInterstitial.NotPrepared, null);
         onHide(null);
     }
 
-    public void ShowReward(Action<bool, string, object?> onShow) => onShow(false, "RewardedAds is not prepared", null);
-
-    public void ShowBanner()
+    public void ShowReward(Action<bool, string, object?> onShow)
     {
+        if (BaseFrameworkGlobal.Ads?.reward is { } reward)
+        {
+            reward.ShowAds((ok, message, info) => onShow(ok, message, info));
+            return;
+        }
+
+        onShow(false, AdsReward.NotPrepared, null);
     }
 
-    public void TrackAdImpression(int adKind, object adInfo)
-    {
-    }
+    public void ShowBanner() => BaseFrameworkGlobal.Ads?.banner?.ShowAds();
+
+    public void TrackAdImpression(int adKind, object adInfo) => SDKComponent.TrackAdImpression(adKind, adInfo as AdInfo);
 
     public void TrackRequestPlayAd(int adsType, string from, string time)
     {
