@@ -11,6 +11,8 @@ public sealed class ActivityRuntimeCompetition : ActivityRuntimeData
     /// <summary>Set by the start view's start button; memory only.</summary>
     public bool HasClickStart;
 
+    private DateTime? claimedRace;
+
     public override bool IsActivityOpen() => IsOpenByLevel();
 
     public override ActivityRuntimeState IsActivityState()
@@ -51,16 +53,19 @@ public sealed class ActivityRuntimeCompetition : ActivityRuntimeData
     /// <summary>A race was ended today, so no new one is offered before tomorrow.</summary>
     public bool HasCompleteToday() => ActivityEnv.IsToday(Data.LastCompleteDate);
 
-    /// <summary>Grants the reward row of the player's final rank; no row grants nothing.</summary>
+    /// <summary>Grants the reward row of the player's final rank once per finished race; no row grants
+    /// nothing.</summary>
     public void ActivityCompetitionClaimReward()
     {
         var rank = Data.MyRank();
         var rows = ActivityEnv.Tables?.TableCompetitionReward.DataList;
         var row = rows?.FirstOrDefault(r => r.ID == rank);
-        if (row is null || ActivityEnv.Host is not { } host)
+        if (row is null || ActivityEnv.Host is not { } host || !Data.IsComplete() || claimedRace == Data.PlayStartDate)
         {
             return;
         }
+
+        claimedRace = Data.PlayStartDate;
 
         foreach (var reward in row.Reward)
         {

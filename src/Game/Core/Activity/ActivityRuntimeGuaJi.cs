@@ -8,6 +8,8 @@ public sealed class ActivityRuntimeGuaJi : ActivityRuntimeData
 
     public DataSaveActivityGuaJi Data = new();
 
+    private DateTime? claimedRun;
+
     public override bool IsActivityOpen() => IsOpenByLevel();
 
     public override ActivityRuntimeState IsActivityState()
@@ -47,15 +49,17 @@ public sealed class ActivityRuntimeGuaJi : ActivityRuntimeData
 
     public bool HasCompleteToday() => ActivityEnv.IsToday(Data.LastCompleteDate);
 
-    /// <summary>Grants the current stage's rewards in list order once its time is up; a stage without a
-    /// row grants nothing.</summary>
+    /// <summary>Grants the current stage's rewards in list order, once, when its time is up; a stage
+    /// without a row grants nothing.</summary>
     public void ActivityGuaJiClaimReward()
     {
         var row = ActivityEnv.Tables?.TableGuaJI.GetOrDefault(Data.ID);
-        if (row is null || ActivityEnv.Host is not { } host || Data.GetRemainTimeTicks() > 0)
+        if (row is null || ActivityEnv.Host is not { } host || Data.GetRemainTimeTicks() > 0 || claimedRun == Data.PlayStartDate)
         {
             return;
         }
+
+        claimedRun = Data.PlayStartDate;
 
         foreach (var reward in row.Reward)
         {

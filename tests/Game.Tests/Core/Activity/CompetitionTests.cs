@@ -278,12 +278,33 @@ public sealed class CompetitionTests : IDisposable
         b.Load();
         var race = b.Activity.Competition!;
         race.ActivityStart();
+        b.Advance(TimeSpan.FromHours(2));
         race.Data.Players.Single(p => p.ID == 0).Rank = rank;
         b.Host.Calls.Clear();
 
         race.ActivityCompetitionClaimReward();
+        race.ActivityCompetitionClaimReward();
 
         Assert.Equal(grants, b.Host.Calls);
+    }
+
+    [Fact]
+    public void A_race_still_running_pays_no_reward()
+    {
+        using var b = new ActivityBed(TestTables.Build(new()
+        {
+            ["tableactivity"] = TestTables.Activities((1, 1, 604_800, 5)),
+            ["tablecompetitionai"] = TestTables.CompetitionAI(1, 2, 3),
+            ["tablecompetitionreward"] = new CfgRows().Row(1, CfgRows.Rewards((20001, 500))),
+        }));
+        b.Host.SavedLevel = 20;
+        b.Load();
+        b.Activity.Competition!.ActivityStart();
+        b.Host.Calls.Clear();
+
+        b.Activity.Competition.ActivityCompetitionClaimReward();
+
+        Assert.Empty(b.Host.Calls);
     }
 
     [Fact]

@@ -73,6 +73,7 @@ public sealed class IdleRewardTests : IDisposable
         bed.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(ActivityRuntimeState.Complete, Idle.IsActivityState());
         Idle.ActivityGuaJiClaimReward();
+        Idle.ActivityGuaJiClaimReward();
         Idle.ActivityEnd();
 
         Assert.Equal(100, bed.Host.Coin);
