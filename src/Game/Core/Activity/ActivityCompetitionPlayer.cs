@@ -22,7 +22,7 @@ public sealed class ActivityCompetitionPlayer
 
     public int LastUpdateSeconds;
 
-    public bool IsPlayer => ID == 0;
+    internal bool IsPlayer => ID == 0;
 
     /// <summary>A bot's stored level; the player's is the next main level to play.</summary>
     public int GetCurrLevel()

@@ -11,10 +11,6 @@ namespace Quillmaze.Core;
 /// Main thread only.</remarks>
 public class ActivityComponent : BaseFrameworkComponent
 {
-    public const string ActivityOpen = "ActivityOpen";
-
-    public const string ActivityShut = "ActivityShut";
-
     public List<ActivityRuntimeData> activityRuntimeDatas = [];
 
     private int? lastSavedLevel;
@@ -122,13 +118,13 @@ public class ActivityComponent : BaseFrameworkComponent
         {
             case ActivityState.Shut when open:
                 runtime.State = ActivityState.Open;
-                EventComponent.Notify(ActivityOpen, runtime);
+                EventComponent.Notify(EventID.ActivityOpen, runtime);
                 break;
             case ActivityState.Open when !open:
                 var hasRun = runtime.IsActivityState() != ActivityRuntimeState.None;
                 var keepsEntity = hasRun && runtime is not ActivityRuntimeSpecialProp and not ActivityRuntimeTowerVideo;
                 runtime.State = keepsEntity ? ActivityState.ShutButHasEntity : ActivityState.Shut;
-                EventComponent.Notify(ActivityShut, runtime);
+                EventComponent.Notify(EventID.ActivityShut, runtime);
                 break;
             case ActivityState.ShutButHasEntity when !open:
                 if (runtime.IsActivityState() == ActivityRuntimeState.None)
@@ -136,7 +132,7 @@ public class ActivityComponent : BaseFrameworkComponent
                     runtime.State = ActivityState.Shut;
                 }
 
-                EventComponent.Notify(ActivityShut, runtime);
+                EventComponent.Notify(EventID.ActivityShut, runtime);
                 break;
         }
     }

@@ -7,8 +7,6 @@ public sealed class ActivityRuntimeOneVsOne : ActivityRuntimeData
 {
     public const int WinCoins = 50;
 
-    public const string RefreshOneVsOneScore = "RefreshOneVsOneScore";
-
     public DataSaveActivityOneVsOne Data = new();
 
     /// <summary>Set by the duel start view's start button; memory only.</summary>
@@ -89,7 +87,7 @@ public sealed class ActivityRuntimeOneVsOne : ActivityRuntimeData
         Data.LastUpdateSeconds = NextWait(Data.MyFindWordNum, Data.OpFindWordNum, Data.OpAILevel);
         Data.OpFindWordNum++;
         Data.Save();
-        EventComponent.Notify(RefreshOneVsOneScore);
+        EventComponent.Notify(EventID.RefreshOneVsOneScore);
     }
 
     /// <summary>One point for the player while the duel runs and time is left.</summary>
@@ -102,7 +100,7 @@ public sealed class ActivityRuntimeOneVsOne : ActivityRuntimeData
 
         Data.MyFindWordNum++;
         Data.Save();
-        EventComponent.Notify(RefreshOneVsOneScore);
+        EventComponent.Notify(EventID.RefreshOneVsOneScore);
     }
 
     /// <summary>A main level won: the player's duel point.</summary>

@@ -236,5 +236,5 @@ public partial class UserSegmentationComponent
     }
 
     private static void ShowNoAdTip()
-        => EventComponent.Notify(TipShow, Host?.GetTranslation("Ad_NoAd") ?? "Ad_NoAd");
+        => EventComponent.Notify(EventID.TipShow, Host?.GetTranslation("Ad_NoAd") ?? "Ad_NoAd");
 }

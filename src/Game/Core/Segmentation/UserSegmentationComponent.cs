@@ -17,8 +17,6 @@ public partial class UserSegmentationComponent : BaseFrameworkComponent
 
     public const int AdsTypeReward = 1;
 
-    public const string TipShow = "TipShow";
-
     public UserSegmentationData? UserSegmentationData;
 
     /// <summary>The segmentation row of the current layer, null when the table has none.</summary>

@@ -28,7 +28,7 @@ internal sealed class ActivityBed : IDisposable
         loop = new FrameLoop(World);
         World.CreateObject("Bus").AddComponent<EventComponent>();
         Activity = World.CreateObject("Activity").AddComponent<ActivityComponent>();
-        foreach (var name in new[] { ActivityComponent.ActivityOpen, ActivityComponent.ActivityShut, ActivityRuntimeOneVsOne.RefreshOneVsOneScore })
+        foreach (var name in new[] { EventID.ActivityOpen, EventID.ActivityShut, EventID.RefreshOneVsOneScore })
         {
             EventComponent.AddListener(this, name, e => Events.Add(name + (e?.Args is [ActivityRuntimeData r, ..] ? " " + r.Type : string.Empty)));
         }

@@ -13,7 +13,7 @@ public sealed class GameWiringTests : IDisposable
 
     public GameWiringTests()
     {
-        EventComponent.AddListener(this, ActivityComponent.ActivityOpen, e => opened.Add(((ActivityRuntimeData)e!.Args![0]!).Type.ToString()));
+        EventComponent.AddListener(this, EventID.ActivityOpen, e => opened.Add(((ActivityRuntimeData)e!.Args![0]!).Type.ToString()));
         game.Frame();
     }
 

@@ -29,7 +29,7 @@ internal sealed class SegmentationBed : IDisposable
         loop = new FrameLoop(World);
         World.CreateObject("Bus").AddComponent<EventComponent>();
         Segmentation = World.CreateObject("Segmentation").AddComponent<UserSegmentationComponent>();
-        EventComponent.AddListener(this, UserSegmentationComponent.TipShow, e => Tips.Add((string)e!.Args![0]!));
+        EventComponent.AddListener(this, EventID.TipShow, e => Tips.Add((string)e!.Args![0]!));
         Step(1f);
     }
 
