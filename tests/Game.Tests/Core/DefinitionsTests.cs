@@ -88,4 +88,15 @@ public sealed class DefinitionsTests : IDisposable
         Assert.True(File.Exists(Path.Combine(game.Folder, "DataSaveGame.json")));
         Assert.Equal(1, game.Save.DailyQuest.QuestDatas.Single(q => q.ID == 5).Progress);
     }
+
+    [Fact]
+    public void Shipped_quests_and_achievements_are_only_of_kinds_that_progress_in_this_game()
+    {
+        int[] questKinds = [1, 4, 5, 6, 7];
+        int[] achievementKinds = [1, 4, 5, 6, 7, 8];
+
+        Assert.All(GameFixture.Tables.TableDailyQuest.DataList, r => Assert.Contains(r.ID, questKinds));
+        Assert.All(GameFixture.Tables.TableAchievement.DataList, r => Assert.Contains(r.Type, achievementKinds));
+        Assert.True(GameFixture.Tables.TableDailyQuest.DataList.Count >= DataSaveDailyQuest.QuestsPerDay);
+    }
 }

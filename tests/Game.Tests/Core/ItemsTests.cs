@@ -39,6 +39,19 @@ public sealed class ItemsTests : IDisposable
         Assert.Contains(game.Errors, l => l.EndsWith("Item ID = 99999 Not Exists", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_negative_grant_takes_nothing_away()
+    {
+        Save.AddItem(ItemIDs.Magic, 2);
+        game.Events.Clear();
+
+        Save.AddItem(ItemIDs.Magic, -5);
+
+        Assert.Equal(2, Save.GetItemNum(ItemIDs.Magic));
+        Assert.Empty(game.Events);
+        Assert.Single(game.Errors);
+    }
+
     [Theory]
     [InlineData(ItemIDs.Rocket, 1, 1, false, true, 1)]
     [InlineData(ItemIDs.Rocket, 1, 1, true, true, 0)]

@@ -40,6 +40,17 @@ public sealed class SaveRecordsTests : IDisposable
     }
 
     [Fact]
+    public void The_load_step_reads_in_its_first_step_and_ends_a_frame_later()
+    {
+        var step = Save.LoadDataAsync();
+        Assert.False(Save.IsLoaded);
+
+        Assert.True(step.MoveNext());
+        Assert.True(Save.IsLoaded);
+        Assert.False(step.MoveNext());
+    }
+
+    [Fact]
     public void Operations_before_the_load_change_nothing_and_write_nothing()
     {
         Save.AddCoin(50);

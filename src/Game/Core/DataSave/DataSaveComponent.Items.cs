@@ -99,6 +99,13 @@ public partial class DataSaveComponent
             return;
         }
 
+        if (num < 0)
+        {
+            // a grant never takes items away: spends go through UseItem, which checks the count
+            LogUtils.LogError(string.Format("AddItem refused a negative count ID = {0} Num = {1}", id, num));
+            return;
+        }
+
         if (row.Type != 0)
         {
             for (var i = 0; i < num; i++)

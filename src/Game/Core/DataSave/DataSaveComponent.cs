@@ -105,7 +105,10 @@ public partial class DataSaveComponent : BaseFrameworkComponent
         Ads.Save();
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => Tick();
+
+    /// <summary>One frame of the component's work: day roll-over, heart refill, time-limited items.</summary>
+    internal void Tick()
     {
         if (IsLoaded && StartTime.Ticks > 0)
         {

@@ -5,17 +5,18 @@ namespace Quillmaze.Core;
 /// <summary>One coin fly-in into the top bar (or, inside the shop, its coin counter).</summary>
 public class CoinFlyParams
 {
-    /// <summary>The widget the coins fly from; its rectangle gives the start area.</summary>
-    public SceneObject? SourceRect;
+    /// <summary>The widget whose world position is the coins' spawn point; null spawns at the origin.</summary>
+    public SceneObject? source;
 
-    /// <summary>The coin text shown when the fly starts.</summary>
-    public int StartCoin;
+    /// <summary>The counter value shown when the fly starts.</summary>
+    public int startValue;
 
-    /// <summary>The coin text shown when the last coin lands.</summary>
-    public int EndCoin;
+    /// <summary>The counter value reached at the end of the count-up.</summary>
+    public int endValue;
 
-    /// <summary>Big coins (a large reward) instead of small ones.</summary>
-    public bool IsBig;
+    /// <summary>Each coin starts with the size of <see cref="source"/>.</summary>
+    public bool useSourceSizeDelta;
 
-    public float Scale = 1f;
+    /// <summary>The coins' starting uniform scale.</summary>
+    public float scale = 1f;
 }

@@ -204,7 +204,22 @@ public partial class GameEntry : BaseFrameworkEntry
     {
         if (ReferenceEquals(Instance, this))
         {
+            // a later world must not reach the components of this one
             Instance = null;
+            Resource = null!;
+            Localization = null!;
+            SpriteLoader = null!;
+            Event = null!;
+            LevelData = null!;
+            DataTable = null!;
+            ABTest = null!;
+            Push = null!;
+            DataSave = null!;
+            Theme = null!;
+            Define = null!;
+            TopUI = null;
+            GameUI = null;
+            BackgroundUI = null;
         }
 
         base.OnDestroyed();
