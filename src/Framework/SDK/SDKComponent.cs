@@ -28,6 +28,7 @@ public class SDKComponent : BaseFrameworkComponent
     private static SDKComponent? current;
 
     private LocalServices? services;
+    private bool started;
 
     /// <summary>The services of the latest SDK component (null before one exists).</summary>
     public static LocalServices? Services => current?.services;
@@ -37,6 +38,13 @@ public class SDKComponent : BaseFrameworkComponent
     /// <summary>Starts analytics, attribution and the ads mediation, in that order.</summary>
     public void InitSDK()
     {
+        // A second start would subscribe and count the app start twice.
+        if (started)
+        {
+            return;
+        }
+
+        started = true;
         InitAnalytics();
         InitAttribution();
         InitAdMediation();

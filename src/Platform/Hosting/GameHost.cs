@@ -14,6 +14,8 @@ public sealed class GameHost : IDisposable
 {
     private readonly DrawContext drawContext = new();
     private long lastTicks = -1;
+    private double headlessSeconds;
+    private long headlessTicks;
     private bool quitRequested;
     private bool disposed;
 
@@ -180,7 +182,11 @@ public sealed class GameHost : IDisposable
             var step = Setup.HeadlessFrameSeconds;
             if (Clock is ManualClock manual)
             {
-                manual.Advance(TimeSpan.FromSeconds(step));
+                // Round the running total, not each step, so the wall clock keeps pace with frame time.
+                headlessSeconds += step;
+                var ticks = (long)Math.Round(headlessSeconds * TimeSpan.TicksPerSecond);
+                manual.Advance(TimeSpan.FromTicks(ticks - headlessTicks));
+                headlessTicks = ticks;
             }
 
             return step;

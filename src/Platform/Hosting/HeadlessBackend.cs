@@ -27,7 +27,7 @@ public sealed class HeadlessBackend : IHostBackend
     public bool CloseRequested { get; set; }
 
     /// <summary>RGBA of the blank screenshot.</summary>
-    public (byte R, byte G, byte B, byte A) ClearColor { get; set; } = (0, 0, 0, 255);
+    public (byte R, byte G, byte B, byte A) ClearColor { get; set; } = (24, 32, 48, 255);
 
     /// <summary>Resizes the virtual screen (tests of aspect ratios).</summary>
     public void Resize(int width, int height)

@@ -14,6 +14,7 @@ public sealed class InputState : IFrameSystem
     private readonly HashSet<Key> pressed = [];
     private readonly HashSet<Key> released = [];
     private Vector2 lastTopDown;
+    private bool waitForButtonUp;
 
     public InputState(IInputSource source, Func<int> screenHeight)
     {
@@ -74,9 +75,16 @@ public sealed class InputState : IFrameSystem
         TypedText = s.TypedText;
 
         var buttonDown = s.PointerButtonDown && s.WindowFocused;
-        PointerPressed = buttonDown && !PointerHeld && s.PointerInsideWindow;
+        if (waitForButtonUp && !s.PointerButtonDown)
+        {
+            waitForButtonUp = false;
+        }
+
+        // After a focus loss the button has to come up before it can start a new press.
+        PointerPressed = buttonDown && !PointerHeld && s.PointerInsideWindow && !waitForButtonUp;
         PointerReleased = PointerHeld && !buttonDown;
         PointerCancelled = PointerReleased && s.PointerButtonDown && !s.WindowFocused;
+        waitForButtonUp |= PointerCancelled;
         PointerHeld = PointerPressed || (PointerHeld && buttonDown);
 
         pressed.Clear();

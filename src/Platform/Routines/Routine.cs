@@ -10,6 +10,7 @@ public sealed class Routine
     internal RoutineWait? Wait;
     internal Routine? WaitOn;
     internal int LastStepFrame;
+    internal int ResumeAfterFrame = -1;
 
     internal Routine(Component host, IEnumerator body)
     {
@@ -30,5 +31,6 @@ public sealed class Routine
         Stack.Clear();
         Wait = null;
         WaitOn = null;
+        ResumeAfterFrame = -1;
     }
 }

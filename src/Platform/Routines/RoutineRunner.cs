@@ -86,6 +86,16 @@ public sealed class RoutineRunner
         {
             while (r.IsRunning)
             {
+                if (r.ResumeAfterFrame >= 0)
+                {
+                    if (time.FrameCount <= r.ResumeAfterFrame)
+                    {
+                        return;
+                    }
+
+                    r.ResumeAfterFrame = -1;
+                }
+
                 if (r.WaitOn is { } other)
                 {
                     if (other.IsRunning)
@@ -128,7 +138,7 @@ public sealed class RoutineRunner
                 switch (top.Current)
                 {
                     case null:
-                        r.Wait = NextFrame.For(time);
+                        r.ResumeAfterFrame = time.FrameCount;
                         return;
                     case RoutineWait w:
                         w.Begin(time);
@@ -142,7 +152,7 @@ public sealed class RoutineRunner
                         break;
                     default:
                         // Any other value counts as "next frame".
-                        r.Wait = NextFrame.For(time);
+                        r.ResumeAfterFrame = time.FrameCount;
                         return;
                 }
             }
@@ -154,12 +164,4 @@ public sealed class RoutineRunner
         }
     }
 
-    private sealed class NextFrame : RoutineWait
-    {
-        private int frame;
-
-        public static NextFrame For(GameTime time) => new() { frame = time.FrameCount };
-
-        protected internal override bool IsDone(GameTime time) => time.FrameCount > frame;
-    }
 }

@@ -12,9 +12,6 @@ public sealed partial class SceneObject
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
 
-    /// <summary>Bumped on every change of this object's world placement; lets caches notice moves.</summary>
-    public int TransformVersion { get; private set; }
-
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -135,8 +132,13 @@ public sealed partial class SceneObject
 
     internal void MarkTransformDirty()
     {
+        // A dirty object's descendants are dirty already: they are only cleaned after it.
+        if (worldDirty)
+        {
+            return;
+        }
+
         worldDirty = true;
-        TransformVersion++;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkTransformDirty();

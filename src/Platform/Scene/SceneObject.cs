@@ -365,6 +365,7 @@ public sealed partial class SceneObject : SceneEntity
         if (!now)
         {
             World.Routines.StopAllOn(this);
+            World.RaiseDeactivated(this);
         }
 
         for (var i = 0; i < children.Count; i++)

@@ -31,6 +31,13 @@ public sealed class SceneWorld
     /// <summary>The top-level objects in order.</summary>
     public IReadOnlyList<SceneObject> Roots => RootList;
 
+    /// <summary>Raised for every object that stops being active in the hierarchy (each one of a deactivated
+    /// subtree), after its components' deactivation hooks; tween and similar systems stop their work here.</summary>
+    public event Action<SceneObject>? ObjectDeactivated;
+
+    /// <summary>Raised for every object and component as its destruction takes effect (after its hooks).</summary>
+    public event Action<SceneEntity>? EntityDestroyed;
+
     /// <summary>Components with a per-frame update that are active now.</summary>
     public int UpdatingComponentCount => updaters.Count;
 
@@ -327,6 +334,7 @@ public sealed class SceneWorld
         }
 
         o.IsDestroyed = true;
+        Raise(EntityDestroyed, o);
     }
 
     private void DestroyComponent(Component c)
@@ -352,6 +360,26 @@ public sealed class SceneWorld
         }
 
         Routines.StopAll(c);
+        Raise(EntityDestroyed, c);
+    }
+
+    internal void RaiseDeactivated(SceneObject o) => Raise(ObjectDeactivated, o);
+
+    private static void Raise<T>(Action<T>? handler, T arg)
+    {
+        if (handler is null)
+        {
+            return;
+        }
+
+        try
+        {
+            handler(arg);
+        }
+        catch (Exception ex)
+        {
+            PlatformLog.Error($"Scene event handler failed: {ex}");
+        }
     }
 
     private static void Guard(Component c, string hook, Action<Component> call)

@@ -62,8 +62,10 @@ public sealed class LocalServices : IFrameSystem
             return existing;
         }
 
+        // Their own random source: provisioning ids must not shift the game's draws.
         var device = world.Services.Get<DeviceServices>();
-        var services = new LocalServices(new ServiceSettings(device?.Settings, world.Time.Random), device?.DataFolder, world.Time.Clock, world.Time.Random, device);
+        var random = new SystemRandomSource();
+        var services = new LocalServices(new ServiceSettings(device?.Settings, random), device?.DataFolder, world.Time.Clock, random, device);
         world.Services.Add(services);
         if (world.Services.Get<FrameLoop>() is { } loop)
         {

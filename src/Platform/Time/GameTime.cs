@@ -22,8 +22,12 @@ public sealed class GameTime
 
     public double TimeAsDouble { get; private set; }
 
-    /// <summary>Seconds between the previous frame and this one, after clamping to <see cref="MaxDeltaTime"/>.</summary>
-    public float DeltaTime { get; private set; }
+    /// <summary>Seconds between the previous frame and this one, after clamping to <see cref="MaxDeltaTime"/>;
+    /// inside a fixed step, the step (<see cref="FixedDeltaTime"/>).</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
+
+    /// <summary>Seconds of this frame, also inside fixed steps.</summary>
+    public float FrameDeltaTime { get; private set; }
 
     /// <summary>Seconds of one physics step.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
@@ -42,7 +46,7 @@ public sealed class GameTime
     {
         var delta = Math.Clamp(deltaSeconds, 0f, MaxDeltaTime);
         FrameCount++;
-        DeltaTime = delta;
+        FrameDeltaTime = delta;
         TimeAsDouble += delta;
     }
 

@@ -75,6 +75,21 @@ public sealed class SdkTests : IDisposable
     }
 
     [Fact]
+    public void A_second_start_changes_nothing()
+    {
+        var (_, sdk) = Start();
+        var analytics = bed.Services.Analytics.Events.Lines.Count;
+        var initialised = 0;
+        bed.Mediation.Initialized += () => initialised++;
+
+        sdk.InitSDK();
+        bed.Steps(2);
+
+        Assert.Equal(analytics, bed.Services.Analytics.Events.Lines.Count);
+        Assert.Equal(0, initialised);
+    }
+
+    [Fact]
     public void With_ads_debug_the_mediation_debugger_opens_before_the_wrappers_start()
     {
         var bannerCreatedWhenDebuggerOpened = true;
