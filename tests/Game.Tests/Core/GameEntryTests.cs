@@ -19,9 +19,9 @@ public sealed class GameEntryTests : IDisposable
     {
         Type[] order =
         [
-            typeof(ResourceComponent), typeof(LocalizationComponent), typeof(SpriteLoaderComponent), typeof(EventComponent),
+            typeof(ResourceComponent), typeof(Quillmaze.Core.LocalizationComponent), typeof(SpriteLoaderComponent), typeof(EventComponent),
             typeof(LevelComponent), typeof(DataTableComponent), typeof(ABTestComponent), typeof(PushComponent),
-            typeof(DataSaveComponent), typeof(ThemeComponent), typeof(DefineComponent),
+            typeof(DataSaveComponent), typeof(Quillmaze.Core.ThemeComponent), typeof(DefineComponent),
         ];
 
         Assert.Equal(order, game.Entry.frameWorkCompoents.Select(c => c.GetType()));
