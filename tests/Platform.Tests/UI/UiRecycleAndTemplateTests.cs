@@ -61,7 +61,6 @@ public class UiRecycleAndTemplateTests
         grid.CellSize = new(100, 100);
         grid.SetCount(10);
         f.Ui.Rebuild();
-        f.Ui.Rebuild();
         Assert.Equal(Enumerable.Range(0, 9), grid.VisibleItems.Keys.Order());
         Assert.Equal(new UiRect(590, 960, 100, 100), grid.VisibleItems[5].GetComponent<RectTransform>()!.ScreenRect);
         Assert.Equal(400f, grid.TotalLength());
@@ -79,7 +78,7 @@ public class UiRecycleAndTemplateTests
             { "name": "Root", "rect": { "stretch": true }, "components": [ { "type": "Canvas", "sortingOrder": 7 }, { "type": "CanvasGroup", "alpha": 0.5, "blocksRaycasts": false } ],
               "children": [
                 { "name": "ImgA", "components": [ { "type": "Image", "sprite": "Assets/BundleAssets/UI/a.png", "color": "#FF000080", "slice": [1, 2, 3, 4], "grey": true } ] },
-                { "name": "ImgB", "components": [ { "type": "Image", "fillMethod": "Radial360", "fillAmount": 0.3, "fillOrigin": 2, "preserveAspect": true } ] },
+                { "name": "ImgB", "components": [ { "type": "Image", "imageType": "Sliced", "fillMethod": "Radial360", "fillAmount": 0.3, "fillOrigin": 2, "preserveAspect": true } ] },
                 { "name": "TxtA", "components": [ { "type": "Text", "text": "Hé", "fontSize": 72, "color": "#FFFFFF", "alignment": "left", "outline": 5, "bestFit": true, "minSize": 20, "shadow": [2, -2] } ] },
                 { "name": "LblB", "components": [ { "type": "Label", "alignment": "UpperRight", "outline": { "width": 3, "color": "#00FF00" }, "wordWrap": false } ] },
                 { "name": "BtnGo", "components": [ { "type": "Image" }, { "type": "Button", "interactable": false, "transition": "Scale" } ] },
