@@ -85,6 +85,12 @@ public sealed partial class UISystem
         }
 
         var rt = obj.GetComponent<RectTransform>();
+        if (rt is null && obj.GetComponent<Graphic>() is { } graphic)
+        {
+            // A graphic needs a rectangle to draw in; one made in code without it gets the default one.
+            rt = graphic.RectTransform;
+        }
+
         if (rt is null)
         {
             LayoutChildren(obj, parentRect, parentToScreen, parentToCanvas, parentPivot);
