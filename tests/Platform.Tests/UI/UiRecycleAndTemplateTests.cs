@@ -67,6 +67,33 @@ public class UiRecycleAndTemplateTests
     }
 
     [Fact]
+    public void Staggered_grid_puts_each_item_in_the_shortest_column_and_shows_only_those_in_sight()
+    {
+        var f = new UiFixture();
+        var view = f.Box("Wall", null, Vector2.Zero, new(400, 300));
+        var content = f.Box("Content", view, Vector2.Zero, new(0, 0));
+        view.AddComponent<ScrollRect>().Content = content.GetComponent<RectTransform>();
+        var grid = view.AddComponent<RecycleStaggeredGridView>();
+        grid.Columns = 2;
+        float[] heights = [100, 250, 100, 100, 300, 50];
+        grid.ItemHeight = i => heights[i];
+        grid.SetCount(heights.Length);
+        f.Ui.Rebuild();
+
+        // Columns: 0 takes items 0 (0..100), 2 (100..200), 3 (200..300); 1 takes 1 (0..250), 4 (250..550); 5 goes to column 0 at 300.
+        Assert.Equal(550f, grid.TotalLength());
+        Assert.Equal([0, 1, 2, 3, 4], grid.VisibleItems.Keys.Order());
+        var r4 = grid.VisibleItems[4].GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(new UiRect(540, 810 + 250, 200, 300), r4);
+
+        // Scrolled as far as it goes (250): the view spans 250..550.
+        grid.ScrollToIndex(5);
+        f.Ui.Rebuild();
+        Assert.Equal([3, 4, 5], grid.VisibleItems.Keys.Order());
+        Assert.Equal(5, grid.CreatedCount);
+    }
+
+    [Fact]
     public void Template_sets_widget_properties_by_their_names()
     {
         using var content = new TempContent();
