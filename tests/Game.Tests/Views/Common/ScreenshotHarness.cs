@@ -26,11 +26,12 @@ public sealed class ScreenshotHarness
         Directory.CreateDirectory(folder);
         foreach (var lang in new[] { LanguageId.English, LanguageId.French, LanguageId.German, LanguageId.Portuguese, LanguageId.Spanish })
         {
-            Shoot(folder, lang);
+            Shoot(folder, lang, busy: false);
+            Shoot(folder, lang, busy: true);
         }
     }
 
-    private static void Shoot(string folder, LanguageId lang)
+    private static void Shoot(string folder, LanguageId lang, bool busy)
     {
         var data = Path.Combine(Path.GetTempPath(), "qm-shots-" + Guid.NewGuid().ToString("N"));
         var previous = DataSavePath.Folder;
@@ -61,19 +62,46 @@ public sealed class ScreenshotHarness
         save.AddCoin(1250);
         save.AddItem(ItemIDs.Heart, 3 - save.GetItemNum(ItemIDs.Heart));
         save.Item.LastRecoverHeartTime = GameEntry.LocalNow.AddMinutes(-7);
+        if (busy)
+        {
+            save.Level.Level = 40;
+            var activity = GameEntry.Activity;
+            activity.Competition?.ActivityStart();
+            activity.Guaji?.ActivityStart();
+            if (activity.OneVsOne is { } duel)
+            {
+                duel.Data.ActivityStart("Mia", 2);
+                duel.Data.MyFindWordNum = 7;
+                duel.Data.OpFindWordNum = 4;
+            }
+
+            save.Store.removegiftData = new GiftData { ID = 22, OpenDate = GameEntry.LocalNow };
+            save.Item.Items.Add(new DataSaveItemData { ID = 30001, Num = 1, Guid = 990, LimitOpen = true, LimitOpenTime = GameEntry.LocalNow });
+            save.UpdateLimitItems();
+        }
+
         ui.OpenView<UIBackground>();
         ui.OpenView<UITop>();
         ui.OpenView<UITopNotifyView>();
         ui.OpenView<UICommonTip>();
         var home = ui.OpenView<UIHome>();
         host.RunUntil(() => home.IsShowAnimationComplete, 300);
-        host.RunFrames(30);
-        var code = LocalizationHelper.GetLangCode(lang);
+        host.RunFrames(busy ? 75 : 30);
+        var code = LocalizationHelper.GetLangCode(lang) + (busy ? "_busy" : string.Empty);
         host.Step(Path.Combine(folder, $"home_{code}.png"));
         EventComponent.Notify(EventID.TipShow, GameEntry.Localization.GetTranslation("Coin_NotEnough"));
-        ui.OpenView<UIOptions>();
-        host.RunFrames(40);
-        host.Step(Path.Combine(folder, $"options_{code}.png"));
+        if (busy)
+        {
+            host.RunFrames(3);
+            host.Step(Path.Combine(folder, $"tip_{code}.png"));
+        }
+        else
+        {
+            ui.OpenView<UIOptions>();
+            host.RunFrames(40);
+            host.Step(Path.Combine(folder, $"options_{code}.png"));
+        }
+
         host.Shutdown();
         GameEntry.UseTables(null);
         ActivityComponent.Host = null;
