@@ -92,12 +92,19 @@ public class ActivityComponent : BaseFrameworkComponent
         lastSavedLevel = Host?.SavedLevel;
     }
 
-    /// <summary>The per-frame step: the open/shut state machine, then the duel point for a won level.</summary>
+    /// <summary>The per-frame step: the open/shut state machine, the end of a race, then the duel point
+    /// for a won level.</summary>
     internal void Step()
     {
         foreach (var runtime in activityRuntimeDatas)
         {
             StepState(runtime);
+        }
+
+        // A race that ran out of time keeps the player where the clock found them.
+        if (Competition?.Data is { } race && race.FreezeIfComplete())
+        {
+            race.Save();
         }
 
         var level = Host?.SavedLevel;

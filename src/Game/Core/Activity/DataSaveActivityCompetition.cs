@@ -214,7 +214,8 @@ public sealed class DataSaveActivityCompetition : DataSaveBase<DataSaveActivityC
         }
     }
 
-    private bool FreezeIfComplete()
+    /// <summary>Once the race is over the player's level is kept, so later wins do not change the ranks.</summary>
+    internal bool FreezeIfComplete()
     {
         if (Players.Count == 0 || !IsComplete())
         {

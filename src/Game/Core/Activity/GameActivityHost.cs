@@ -33,28 +33,15 @@ public sealed class GameActivityHost : IActivityHost
 
     public string GetTranslation(string key) => GameEntry.Localization?.GetTranslation(key) ?? key;
 
-    // Event tracking is not wired into the game yet; these become its calls.
-    public void TrackCompetitionStart()
-    {
-    }
+    public void TrackCompetitionStart() => TrackingComponent.TrackCompetitionStart();
 
-    public void TrackCompetitionEnd(int rank)
-    {
-    }
+    public void TrackCompetitionEnd(int rank) => TrackingComponent.TrackCompetitionEnd(rank);
 
-    public void TrackOneVsOneDuelWin()
-    {
-    }
+    public void TrackOneVsOneDuelWin() => TrackingComponent.TrackOneVsOneDuelWin();
 
-    public void TrackOneVsOneDuelFail()
-    {
-    }
+    public void TrackOneVsOneDuelFail() => TrackingComponent.TrackOneVsOneDuelFail();
 
-    public void TrackStartGuaji(int id)
-    {
-    }
+    public void TrackStartGuaji(int id) => TrackingComponent.TrackStartGuaji(id);
 
-    public void TrackEndGuaji(int id)
-    {
-    }
+    public void TrackEndGuaji(int id) => TrackingComponent.TrackEndGuaji(id);
 }

@@ -75,11 +75,11 @@ public sealed class GameUserSegmentationHost : IUserSegmentationHost
 
     public void FireAnalyticsEvent(GameWatchVideoEventID eventId) => GameEntry.UserAnalytics?.FireEvent(eventId);
 
-    public void ShowInterstitial(Action<bool, string, object?> onShow, Action<object?> onHide)
+    public void ShowInterstitial(Action<bool, string, AdInfo?> onShow, Action<AdInfo?> onHide)
     {
         if (BaseFrameworkGlobal.Ads?.interstitial is { } interstitial)
         {
-            interstitial.ShowAds((ok, message, info) => onShow(ok, message, info), info => onHide(info));
+            interstitial.ShowAds(onShow, onHide);
             return;
         }
 
@@ -87,11 +87,11 @@ public sealed class GameUserSegmentationHost : IUserSegmentationHost
         onHide(null);
     }
 
-    public void ShowReward(Action<bool, string, object?> onShow)
+    public void ShowReward(Action<bool, string, AdInfo?> onShow)
     {
         if (BaseFrameworkGlobal.Ads?.reward is { } reward)
         {
-            reward.ShowAds((ok, message, info) => onShow(ok, message, info));
+            reward.ShowAds(onShow);
             return;
         }
 
@@ -100,21 +100,15 @@ public sealed class GameUserSegmentationHost : IUserSegmentationHost
 
     public void ShowBanner() => BaseFrameworkGlobal.Ads?.banner?.ShowAds();
 
-    public void TrackAdImpression(int adKind, object adInfo) => SDKComponent.TrackAdImpression(adKind, adInfo as AdInfo);
+    public void TrackAdImpression(int adKind, AdInfo adInfo) => SDKComponent.TrackAdImpression(adKind, adInfo);
 
-    public void TrackRequestPlayAd(int adsType, string from, string time)
-    {
-    }
+    public void TrackRequestPlayAd(AdsType adsType, string from, string time) => TrackingComponent.TrackRequestPlayAd(adsType, from, time);
 
-    public void TrackPlayAdComplete(string time, int adsType, string from, object? adInfo)
-    {
-    }
+    public void TrackPlayAdComplete(string time, AdsType adsType, string from, AdInfo? adInfo)
+        => TrackingComponent.TrackPlayAdComplete(time, adsType, from, adInfo);
 
-    public void TrackPlayAdFail(string time, int adsType, string from, string message)
-    {
-    }
+    public void TrackPlayAdFail(string time, AdsType adsType, string from, string message)
+        => TrackingComponent.TrackPlayAdFail(time, adsType, from, message);
 
-    public void TrackHiddenAds(string time, int adsType, string from)
-    {
-    }
+    public void TrackHiddenAds(string time, AdsType adsType, string from) => TrackingComponent.TrackHiddenAds(time, adsType, from);
 }

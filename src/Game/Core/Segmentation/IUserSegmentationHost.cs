@@ -1,13 +1,14 @@
 using cfg;
+using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
+using ZuFramework;
 
 namespace Quillmaze.Core;
 
 /// <summary>What user segmentation asks of the rest of the game: the save game, the store, the ads
 /// wrappers, the offer popups, the daily counters and event tracking. The game's root supplies one;
 /// tests supply their own.</summary>
-/// <remarks>Ad kinds are the ads wrappers' numbers: 0 interstitial, 1 rewarded. Every callback is
-/// expected on the main thread.</remarks>
+/// <remarks>Every callback is expected on the main thread.</remarks>
 public interface IUserSegmentationHost
 {
     IClock Clock { get; }
@@ -52,20 +53,21 @@ public interface IUserSegmentationHost
 
     /// <summary>Shows an interstitial: the show callback gets (shown, message, ad info), the hide callback
     /// (ad info) when the ad closes.</summary>
-    void ShowInterstitial(Action<bool, string, object?> onShow, Action<object?> onHide);
+    void ShowInterstitial(Action<bool, string, AdInfo?> onShow, Action<AdInfo?> onHide);
 
     /// <summary>Shows a rewarded video: the callback gets (shown, message, ad info).</summary>
-    void ShowReward(Action<bool, string, object?> onShow);
+    void ShowReward(Action<bool, string, AdInfo?> onShow);
 
     void ShowBanner();
 
-    void TrackAdImpression(int adKind, object adInfo);
+    /// <summary>Reports an impression; the kind is 3 for an interstitial and 1 for a rewarded video.</summary>
+    void TrackAdImpression(int adKind, AdInfo adInfo);
 
-    void TrackRequestPlayAd(int adsType, string from, string time);
+    void TrackRequestPlayAd(AdsType adsType, string from, string time);
 
-    void TrackPlayAdComplete(string time, int adsType, string from, object? adInfo);
+    void TrackPlayAdComplete(string time, AdsType adsType, string from, AdInfo? adInfo);
 
-    void TrackPlayAdFail(string time, int adsType, string from, string message);
+    void TrackPlayAdFail(string time, AdsType adsType, string from, string message);
 
-    void TrackHiddenAds(string time, int adsType, string from);
+    void TrackHiddenAds(string time, AdsType adsType, string from);
 }

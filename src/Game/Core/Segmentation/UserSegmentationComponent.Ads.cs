@@ -1,3 +1,4 @@
+using Quillmaze.Platform.Services;
 using ZuFramework;
 
 namespace Quillmaze.Core;
@@ -39,7 +40,7 @@ public partial class UserSegmentationComponent
             }
 
             var timeText = TimeText();
-            host.TrackRequestPlayAd(AdsTypeInterstitial, from, timeText);
+            host.TrackRequestPlayAd(AdsType.Interstitial, from, timeText);
             playInterstitialAdsParams.state = PlayInterstitialAdsState.RequestAd;
             host.FireAnalyticsEvent(GameWatchVideoEventID.RequestInterstitial);
             var shown = false;
@@ -65,12 +66,12 @@ public partial class UserSegmentationComponent
                         host.SaveLastInterstitialAdLevel(level);
                         PlayInterstitialAdsTimes++;
                         UserSegmentationData?.Save();
-                        host.TrackPlayAdComplete(timeText, AdsTypeInterstitial, from, adInfo);
+                        host.TrackPlayAdComplete(timeText, AdsType.Interstitial, from, adInfo);
                     }
                     else
                     {
                         playInterstitialAdsParams.state = PlayInterstitialAdsState.PlayAdFail;
-                        host.TrackPlayAdFail(timeText, AdsTypeInterstitial, from, message);
+                        host.TrackPlayAdFail(timeText, AdsType.Interstitial, from, message);
                     }
                 },
                 _ =>
@@ -82,7 +83,7 @@ public partial class UserSegmentationComponent
 
                     hidden = true;
                     playInterstitialAdsParams.state = PlayInterstitialAdsState.PlayAdSuccess;
-                    host.TrackHiddenAds(timeText, AdsTypeInterstitial, from);
+                    host.TrackHiddenAds(timeText, AdsType.Interstitial, from);
                 });
 
             // One interstitial per won level, even where control rows overlap.
@@ -112,7 +113,7 @@ public partial class UserSegmentationComponent
         }
 
         var timeText = TimeText();
-        host.TrackRequestPlayAd(AdsTypeReward, from, timeText);
+        host.TrackRequestPlayAd(AdsType.Reward, from, timeText);
         host.FireAnalyticsEvent(GameWatchVideoEventID.RequestReward);
         var answered = false;
         host.ShowReward((ok, message, adInfo) =>
@@ -134,12 +135,12 @@ public partial class UserSegmentationComponent
 
                 host.CountWatchedVideo();
                 onComplete?.Invoke();
-                host.TrackPlayAdComplete(timeText, AdsTypeReward, from, adInfo);
+                host.TrackPlayAdComplete(timeText, AdsType.Reward, from, adInfo);
             }
             else
             {
                 ShowNoAdTip();
-                host.TrackPlayAdFail(timeText, AdsTypeReward, from, message);
+                host.TrackPlayAdFail(timeText, AdsType.Reward, from, message);
                 onFail?.Invoke();
             }
         });

@@ -13,10 +13,6 @@ namespace Quillmaze.Core;
 /// <remarks>Main thread only; ad results arrive as callbacks on the main thread.</remarks>
 public partial class UserSegmentationComponent : BaseFrameworkComponent
 {
-    public const int AdsTypeInterstitial = 0;
-
-    public const int AdsTypeReward = 1;
-
     public UserSegmentationData? UserSegmentationData;
 
     /// <summary>The segmentation row of the current layer, null when the table has none.</summary>

@@ -192,6 +192,20 @@ public sealed class CompetitionTests : IDisposable
     }
 
     [Fact]
+    public void A_win_after_the_race_ran_out_of_time_does_not_move_the_player()
+    {
+        StartRaceWithIntervals(100_000);
+        bed.Advance(TimeSpan.FromSeconds(7_200));
+        bed.Step();
+
+        bed.Host.SavedLevel = 21;
+        bed.Step();
+
+        Assert.Equal(21, Race.Data.Players.Single(p => p.ID == 0).GetCurrLevel());
+        Assert.Equal(21, DataSaveActivityCompetition.Read().Players.Single(p => p.ID == 0).CurrLevelOffset);
+    }
+
+    [Fact]
     public void Bots_gain_at_most_one_level_per_refresh_and_stop_at_the_finish()
     {
         StartRaceWithIntervals(10);

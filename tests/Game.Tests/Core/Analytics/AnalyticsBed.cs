@@ -12,8 +12,9 @@ internal sealed class AnalyticsBed : IDisposable
 
     private readonly string previousFolder = DataSavePath.Folder;
 
-    public AnalyticsBed()
+    public AnalyticsBed(TimeSpan? utcOffset = null)
     {
+        Clock = new ManualClock(Start, utcOffset);
         Folder = Path.Combine(Path.GetTempPath(), "qm-analytics-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         DataSavePath.Folder = Folder;
@@ -23,7 +24,7 @@ internal sealed class AnalyticsBed : IDisposable
 
     public string Folder { get; }
 
-    public ManualClock Clock { get; } = new(Start);
+    public ManualClock Clock { get; }
 
     public SceneWorld World { get; }
 

@@ -88,6 +88,28 @@ public sealed class UserAnalyticsTests : IDisposable
         Assert.Equal(CooldownLevel.Short, bed.Tags.Cooldown);
     }
 
+    [Fact]
+    public void The_seven_day_window_ends_on_the_UTC_date_while_sessions_count_by_their_local_dates()
+    {
+        // Local 01:00 on 4 March is still 3 March in UTC: a session of local 4 March lies past the window.
+        using var east = new AnalyticsBed(TimeSpan.FromHours(10));
+        east.Clock.SetLocal(new DateTime(2026, 3, 4, 1, 0, 0));
+        new UserAnalyticsData_Login
+        {
+            LoginTimeSpans =
+            [
+                new GameTimeSpan { St = new DateTime(2026, 3, 4, 0, 10, 0), Ed = new DateTime(2026, 3, 4, 0, 40, 0) },
+                new GameTimeSpan { St = new DateTime(2026, 2, 25, 8, 0, 0), Ed = new DateTime(2026, 2, 25, 9, 0, 0) },
+                new GameTimeSpan { St = new DateTime(2026, 2, 24, 8, 0, 0), Ed = new DateTime(2026, 2, 24, 9, 0, 0) },
+            ],
+        }.Save();
+
+        east.Analytics.Load();
+
+        Assert.Equal(1, east.Runtime.LoginTimesOfLast7Days);
+        Assert.Equal(1, east.Runtime.LoginDaysOfLast7Days);
+    }
+
     [Theory]
     [InlineData(0, CooldownLevel.Long)]
     [InlineData(-30, CooldownLevel.Short)]

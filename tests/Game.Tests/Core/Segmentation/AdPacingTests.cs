@@ -1,5 +1,6 @@
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core.Activity;
+using Quillmaze.Platform.Services;
 using static Quillmaze.Core.UserSegmentationComponent;
 
 namespace Quillmaze.Game.Tests.Core.Segmentation;
@@ -7,6 +8,8 @@ namespace Quillmaze.Game.Tests.Core.Segmentation;
 [Collection(GameGlobalsCollection.Name)]
 public sealed class AdPacingTests : IDisposable
 {
+    private static readonly AdInfo Info = new() { NetworkName = "local", Revenue = 0.01 };
+
     private SegmentationBed bed;
 
     public AdPacingTests()
@@ -42,15 +45,15 @@ public sealed class AdPacingTests : IDisposable
     {
         bed.Host.SavedLevel = 20;
         bed.Host.Answer = AdAnswer.Later;
-        bed.Host.AdInfo = "info";
+        bed.Host.AdInfo = Info;
         var p = new PlayInterstitialAdsParams();
 
         Seg.PlayInterstitialAds(null, p, "result");
         Assert.Equal(PlayInterstitialAdsState.RequestAd, p.state);
 
-        bed.Host.PendingShow!(true, string.Empty, "info");
-        bed.Host.PendingShow!(true, string.Empty, "info");
-        bed.Host.PendingHide!("info");
+        bed.Host.PendingShow!(true, string.Empty, Info);
+        bed.Host.PendingShow!(true, string.Empty, Info);
+        bed.Host.PendingHide!(Info);
 
         Assert.Equal(PlayInterstitialAdsState.PlayAdSuccess, p.state);
         Assert.Equal(1, Seg.PlayInterstitialAdsTimes);

@@ -1,6 +1,8 @@
 using cfg;
 using Quillmaze.Core;
+using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
+using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Core.Segmentation;
 
@@ -39,11 +41,11 @@ internal sealed class FakeSegmentationHost(Tables tables, DateTime start) : IUse
 
     public AdAnswer Answer { get; set; } = AdAnswer.Shown;
 
-    public object? AdInfo { get; set; }
+    public AdInfo? AdInfo { get; set; }
 
-    public Action<bool, string, object?>? PendingShow { get; private set; }
+    public Action<bool, string, AdInfo?>? PendingShow { get; private set; }
 
-    public Action<object?>? PendingHide { get; private set; }
+    public Action<AdInfo?>? PendingHide { get; private set; }
 
     public List<string> Calls { get; } = [];
 
@@ -83,7 +85,7 @@ internal sealed class FakeSegmentationHost(Tables tables, DateTime start) : IUse
 
     public void FireAnalyticsEvent(GameWatchVideoEventID eventId) => Analytics.Add(eventId);
 
-    public void ShowInterstitial(Action<bool, string, object?> onShow, Action<object?> onHide)
+    public void ShowInterstitial(Action<bool, string, AdInfo?> onShow, Action<AdInfo?> onHide)
     {
         Calls.Add("show interstitial");
         switch (Answer)
@@ -106,7 +108,7 @@ internal sealed class FakeSegmentationHost(Tables tables, DateTime start) : IUse
         }
     }
 
-    public void ShowReward(Action<bool, string, object?> onShow)
+    public void ShowReward(Action<bool, string, AdInfo?> onShow)
     {
         Calls.Add("show reward");
         switch (Answer)
@@ -126,13 +128,13 @@ internal sealed class FakeSegmentationHost(Tables tables, DateTime start) : IUse
 
     public void ShowBanner() => Calls.Add("banner");
 
-    public void TrackAdImpression(int adKind, object adInfo) => Calls.Add("impression " + adKind);
+    public void TrackAdImpression(int adKind, AdInfo adInfo) => Calls.Add("impression " + adKind);
 
-    public void TrackRequestPlayAd(int adsType, string from, string time) => Calls.Add("track request " + adsType + " " + from);
+    public void TrackRequestPlayAd(AdsType adsType, string from, string time) => Calls.Add("track request " + (int)adsType + " " + from);
 
-    public void TrackPlayAdComplete(string time, int adsType, string from, object? adInfo) => Calls.Add("track complete " + adsType + " " + from);
+    public void TrackPlayAdComplete(string time, AdsType adsType, string from, AdInfo? adInfo) => Calls.Add("track complete " + (int)adsType + " " + from);
 
-    public void TrackPlayAdFail(string time, int adsType, string from, string message) => Calls.Add("track fail " + adsType + " " + message);
+    public void TrackPlayAdFail(string time, AdsType adsType, string from, string message) => Calls.Add("track fail " + (int)adsType + " " + message);
 
-    public void TrackHiddenAds(string time, int adsType, string from) => Calls.Add("track hidden " + adsType);
+    public void TrackHiddenAds(string time, AdsType adsType, string from) => Calls.Add("track hidden " + (int)adsType);
 }
