@@ -84,6 +84,15 @@ public sealed class CommonTemplateTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("ImgQuestNotify")]
+    [InlineData("ImgOneVsOneNotify")]
+    public void Banners_wait_above_the_screen_where_their_drop_starts(string banner)
+    {
+        var notify = Load("Common/Prefabs/UITopNotifyView.prefab");
+        Assert.Equal(UITopNotifyView.BannerOut, Find(notify, banner).GetComponent<RectTransform>()!.AnchoredPosition);
+    }
+
     private static SceneObject Find(SceneObject root, string name)
         => root.GetComponentsInChildren<RectTransform>(true).Select(r => r.SceneObject).First(o => o.Name == name);
 
