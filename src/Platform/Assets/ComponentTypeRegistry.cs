@@ -44,6 +44,10 @@ public sealed class ComponentTypeRegistry
 
             byName.TryAdd(type.Name, type);
             byName[type.FullName!] = type;
+            foreach (var alias in type.GetCustomAttributes<TemplateNameAttribute>(inherit: false))
+            {
+                byName.TryAdd(alias.Name, type);
+            }
         }
     }
 

@@ -8,9 +8,17 @@ namespace Quillmaze.Platform.UI;
 /// <summary>A UI rectangle relative to its parent's rectangle: anchors (0..1 of the parent), pivot (0..1
 /// of itself), the pivot's offset from the anchors and the size beyond the anchors' span, in canvas units.
 /// Template shorthands in "rect": "stretch": true (anchors 0..1, zero offsets), "anchor": [x, y] (both
-/// anchors), "size": [w, h], "pos": [x, y], "pivot", "anchorMin", "anchorMax", "offsetMin", "offsetMax".</summary>
+/// anchors), "size": [w, h], "pos": [x, y], "pivot", "anchorMin", "anchorMax", "offsetMin", "offsetMax".
+/// The object's local position (x, y) moves the rectangle further and its local scale (x, y) scales it
+/// about its pivot, so tweens of position and scale work on UI objects. Canvas units have y up; screen
+/// pixels have y down from the top-left corner. The computed values are refreshed by the UI system's layout
+/// (each frame, or <see cref="UISystem.Rebuild"/>).</summary>
 public sealed class RectTransform : Component, ITemplateProperties
 {
+    internal int LayoutFrame = -1;
+
+    /// <summary>Extra scale a pressed button's feedback applies.</summary>
+    internal float FeedbackScale = 1f;
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
@@ -45,21 +53,78 @@ public sealed class RectTransform : Component, ITemplateProperties
         }
     }
 
+    /// <summary>Last laid-out rectangle in the parent's space (canvas units, y up).</summary>
+    public UiRect Rect { get; internal set; }
+
+    /// <summary>Maps this rectangle's space (the space of <see cref="Rect"/>'s children) to canvas units.</summary>
+    public UiAffine ToCanvas { get; internal set; } = UiAffine.Identity;
+
+    /// <summary>Maps the parent's space (the space <see cref="Rect"/> is in) to screen pixels.</summary>
+    public UiAffine ParentToScreen { get; internal set; } = UiAffine.Identity;
+
+    /// <summary>Maps this rectangle's space to screen pixels (y down).</summary>
+    public UiAffine ToScreen { get; internal set; } = UiAffine.Identity;
+
+    /// <summary>Last laid-out rectangle in screen pixels (y down from the top-left).</summary>
+    public UiRect ScreenRect { get; internal set; }
+
+    /// <summary>Laid-out size in canvas units (before the object's own scale).</summary>
+    public Vector2 Size => Rect.Size;
+
+    public bool ContainsScreenPoint(Vector2 screen) => ScreenRect.Contains(screen);
+
+    /// <summary>A screen point in this rectangle's space (canvas units, y up, same origin as <see cref="Rect"/>).</summary>
+    public Vector2 ScreenToLocal(Vector2 screen) => ToScreen.Invert(screen);
+
+    /// <summary>Sets the size, keeping anchors and pivot (anchors apart: the size beyond their span).</summary>
+    public RectTransform SetSize(float width, float height)
+    {
+        SizeDelta = new Vector2(width, height);
+        return this;
+    }
+
+    /// <summary>Joins both anchors at <paramref name="anchor"/> and places the pivot at <paramref name="position"/> from it.</summary>
+    public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        AnchorMin = AnchorMax = anchor;
+        AnchoredPosition = position;
+        SizeDelta = size;
+        return this;
+    }
+
     /// <summary>Anchors over the whole parent and zero offsets.</summary>
-    public void Stretch()
+    public RectTransform Stretch()
     {
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
         SizeDelta = Vector2.Zero;
         AnchoredPosition = Vector2.Zero;
+        return this;
+    }
+
+    /// <summary>Sets anchors to the given span of the parent with zero offsets (the safe-area fit).</summary>
+    public RectTransform StretchTo(Vector2 anchorMin, Vector2 anchorMax)
+    {
+        AnchorMin = anchorMin;
+        AnchorMax = anchorMax;
+        SizeDelta = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
+        return this;
     }
 
     /// <summary>This rectangle inside a parent rectangle (x, y of the lower-left corner, width, height).</summary>
     public Vector4 Resolve(Vector4 parent)
     {
-        var min = new Vector2(parent.X, parent.Y) + (new Vector2(parent.Z, parent.W) * AnchorMin) + OffsetMin;
-        var max = new Vector2(parent.X, parent.Y) + (new Vector2(parent.Z, parent.W) * AnchorMax) + OffsetMax;
-        return new Vector4(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        var r = Resolve(new UiRect(parent.X, parent.Y, parent.Z, parent.W));
+        return new Vector4(r.X, r.Y, r.Width, r.Height);
+    }
+
+    /// <summary>This rectangle inside a parent rectangle, before the object's own position and scale.</summary>
+    public UiRect Resolve(UiRect parent)
+    {
+        var min = parent.Min + (parent.Size * AnchorMin) + OffsetMin;
+        var max = parent.Min + (parent.Size * AnchorMax) + OffsetMax;
+        return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     bool ITemplateProperties.ReadTemplateProperty(string key, JToken value, TemplateReadContext context)

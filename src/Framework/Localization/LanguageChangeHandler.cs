@@ -1,0 +1,5 @@
+using Quillmaze.Platform.Device;
+
+namespace ZuFramework;
+
+public delegate void LanguageChangeHandler(LanguageId language);

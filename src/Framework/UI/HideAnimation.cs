@@ -1,0 +1,8 @@
+namespace ZuFramework;
+
+public enum HideAnimation
+{
+    None = 0,
+    PopupScaleHide = 1,
+    FadeOut = 2,
+}

@@ -1,0 +1,3 @@
+namespace ZuFramework;
+
+public delegate void UIViewHandler(UIView view);

@@ -1,0 +1,7 @@
+namespace Quillmaze.Platform.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    PreferredSize,
+}

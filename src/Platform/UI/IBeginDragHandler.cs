@@ -1,0 +1,6 @@
+namespace Quillmaze.Platform.UI;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData data);
+}

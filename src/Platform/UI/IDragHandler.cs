@@ -1,0 +1,6 @@
+namespace Quillmaze.Platform.UI;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData data);
+}

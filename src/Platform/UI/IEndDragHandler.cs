@@ -1,0 +1,6 @@
+namespace Quillmaze.Platform.UI;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData data);
+}

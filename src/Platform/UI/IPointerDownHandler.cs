@@ -1,0 +1,6 @@
+namespace Quillmaze.Platform.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData data);
+}

@@ -1,0 +1,325 @@
+using System.Numerics;
+using Quillmaze.Platform.Assets;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Quillmaze.Platform.UI;
+
+/// <summary>Draws a UI draw list with raylib: quads with textures uploaded from the asset store's images on
+/// first use (bilinear), triangles through rlgl, text glyph by glyph from <see cref="RaylibFontSet"/>,
+/// clip rectangles as scissors, grey images through a desaturating shader. Must be made and used inside
+/// the window's drawing.</summary>
+public sealed class RaylibUiRenderer : IUiRenderer, IDisposable
+{
+    private const string GreyShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float g = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(vec3(g), c.a);
+        }
+        """;
+
+    private readonly RaylibFontSet fonts;
+    private readonly Shader grey;
+    private readonly List<Texture> uploaded = [];
+    private bool greyOn;
+
+    public RaylibUiRenderer(RaylibFontSet? fonts = null)
+    {
+        this.fonts = fonts ?? RaylibFontSet.Load();
+        grey = Raylib.LoadShaderFromMemory(null!, GreyShader);
+    }
+
+    public IFontMetrics Metrics => fonts;
+
+    public RaylibFontSet Fonts => fonts;
+
+    public void Render(UiDrawList list, int screenWidth, int screenHeight)
+    {
+        Rlgl.DisableBackfaceCulling();
+        var clipped = false;
+        foreach (var cmd in list.Commands)
+        {
+            switch (cmd.Kind)
+            {
+                case UiDrawKind.Clip:
+                    SetGrey(false);
+                    if (clipped)
+                    {
+                        Raylib.EndScissorMode();
+                    }
+
+                    Raylib.BeginScissorMode((int)MathF.Floor(cmd.Rect.X), (int)MathF.Floor(cmd.Rect.Y), (int)MathF.Ceiling(cmd.Rect.Width), (int)MathF.Ceiling(cmd.Rect.Height));
+                    clipped = true;
+                    break;
+                case UiDrawKind.NoClip:
+                    SetGrey(false);
+                    if (clipped)
+                    {
+                        Raylib.EndScissorMode();
+                        clipped = false;
+                    }
+
+                    break;
+                case UiDrawKind.Quad:
+                    DrawQuad(cmd);
+                    break;
+                case UiDrawKind.Triangles:
+                    DrawTriangles(list, cmd);
+                    break;
+                case UiDrawKind.Text:
+                    SetGrey(false);
+                    DrawText(cmd);
+                    break;
+            }
+        }
+
+        SetGrey(false);
+        if (clipped)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in uploaded.ToArray())
+        {
+            Unload(t);
+        }
+
+        Raylib.UnloadShader(grey);
+        fonts.Dispose();
+    }
+
+    private static RlColor ToColor(Vector4 c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.X * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.Y * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.Z * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.W * 255f), 0, 255));
+
+    private static Vector4 Desaturate(Vector4 c)
+    {
+        var g = (c.X * 0.299f) + (c.Y * 0.587f) + (c.Z * 0.114f);
+        return new Vector4(g, g, g, c.W);
+    }
+
+    private void SetGrey(bool on)
+    {
+        if (on == greyOn)
+        {
+            return;
+        }
+
+        if (on)
+        {
+            Raylib.BeginShaderMode(grey);
+        }
+        else
+        {
+            Raylib.EndShaderMode();
+        }
+
+        greyOn = on;
+    }
+
+    private void DrawQuad(in UiDrawCommand cmd)
+    {
+        var dest = new Rectangle(cmd.Rect.X, cmd.Rect.Y, cmd.Rect.Width, cmd.Rect.Height);
+        if (cmd.Texture is null || Upload(cmd.Texture) is not { } tex)
+        {
+            SetGrey(false);
+            Raylib.DrawRectangleRec(dest, ToColor(cmd.Grey ? Desaturate(cmd.Color) : cmd.Color));
+            return;
+        }
+
+        SetGrey(cmd.Grey);
+        var src = new Rectangle(cmd.Uv.X * tex.Width, cmd.Uv.Y * tex.Height, cmd.Uv.Width * tex.Width, cmd.Uv.Height * tex.Height);
+        Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, ToColor(cmd.Color));
+    }
+
+    private void DrawTriangles(UiDrawList list, in UiDrawCommand cmd)
+    {
+        var tex = cmd.Texture is null ? null : Upload(cmd.Texture);
+        SetGrey(cmd.Grey && tex is not null);
+        // Begin with a new mode resets the batch's texture, so the texture is set after it.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex?.Id ?? Rlgl.GetTextureIdDefault());
+        for (var i = 0; i < cmd.VertexCount; i++)
+        {
+            var v = list.Vertices[cmd.VertexStart + i];
+            var c = ToColor(cmd.Grey && tex is null ? Desaturate(v.Color) : v.Color);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawText(in UiDrawCommand cmd)
+    {
+        var size = cmd.FontSize;
+        if (size < 1f)
+        {
+            return;
+        }
+
+        var font = fonts.FontFor(cmd.Face, size);
+        var origin = new Vector2(cmd.Rect.X, cmd.Rect.Y);
+        var turned = cmd.Rotation != 0f;
+        if (turned)
+        {
+            // Draw in the run's own frame, turned about its top-left corner.
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(cmd.Origin.X, cmd.Origin.Y, 0);
+            Rlgl.Rotatef(cmd.Rotation, 0, 0, 1);
+            origin = Vector2.Zero;
+        }
+
+        if (cmd.ShadowOffset != Vector2.Zero && cmd.ShadowColor.W > 0)
+        {
+            Glyphs(cmd, font, origin + cmd.ShadowOffset, ToColor(cmd.ShadowColor));
+        }
+
+        if (cmd.Outline > 0.2f && cmd.OutlineColor.W > 0)
+        {
+            var color = ToColor(cmd.OutlineColor);
+            var steps = cmd.Outline > 2.5f ? 16 : 8;
+            for (var k = 0; k < steps; k++)
+            {
+                var a = k * MathF.Tau / steps;
+                Glyphs(cmd, font, origin + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * cmd.Outline), color);
+            }
+        }
+
+        Glyphs(cmd, font, origin, ToColor(cmd.Color));
+        if (turned)
+        {
+            Rlgl.PopMatrix();
+        }
+    }
+
+    private void Glyphs(in UiDrawCommand cmd, Font font, Vector2 origin, RlColor color)
+    {
+        var text = cmd.TextSpan;
+        var x = origin.X;
+        for (var i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+
+            if (cp != ' ')
+            {
+                if (cmd.Italic)
+                {
+                    SkewedGlyph(font, cp, new Vector2(x, origin.Y), cmd.FontSize, color);
+                }
+                else
+                {
+                    Raylib.DrawTextCodepoint(font, cp, new Vector2(x, origin.Y), cmd.FontSize, color);
+                }
+            }
+
+            x += fonts.Advance(cp, cmd.FontSize, cmd.Face);
+        }
+    }
+
+    /// <summary>A glyph leaning right (about 11 degrees) around its baseline: raylib has no italic faces.</summary>
+    private static unsafe void SkewedGlyph(Font font, int codepoint, Vector2 position, float size, RlColor color)
+    {
+        var index = Raylib.GetGlyphIndex(font, codepoint);
+        var glyph = font.Glyphs[index];
+        var rec = font.Recs[index];
+        var scale = size / Math.Max(1, font.BaseSize);
+        var pad = font.GlyphPadding;
+        var x0 = position.X + ((glyph.OffsetX - pad) * scale);
+        var y0 = position.Y + ((glyph.OffsetY - pad) * scale);
+        var w = (rec.Width + (2 * pad)) * scale;
+        var h = (rec.Height + (2 * pad)) * scale;
+        var baseline = position.Y + (size * 0.8f);
+        const float lean = 0.2f;
+        float Shift(float y) => (baseline - y) * lean;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th, u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0 + Shift(y0), y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0 + Shift(y0 + h), y0 + h);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x0 + w + Shift(y0 + h), y0 + h);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x0 + w + Shift(y0), y0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private RlTexture? Upload(Texture texture)
+    {
+        if (texture.GpuHandle is RlTexture t)
+        {
+            return t.Id == 0 ? null : t;
+        }
+
+        if (texture.IsReleased || texture.FileBytes.Length == 0)
+        {
+            return null;
+        }
+
+        var image = Raylib.LoadImageFromMemory(texture.Extension, texture.FileBytes);
+        if (image.Width <= 0)
+        {
+            texture.GpuHandle = default(RlTexture);
+            return null;
+        }
+
+        var gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        texture.GpuHandle = gpu;
+        texture.Released += OnReleased;
+        uploaded.Add(texture);
+        return gpu;
+    }
+
+    private void OnReleased(Asset asset)
+    {
+        if (asset is Texture t)
+        {
+            Unload(t);
+        }
+    }
+
+    private void Unload(Texture t)
+    {
+        if (t.GpuHandle is RlTexture gpu && gpu.Id != 0)
+        {
+            Raylib.UnloadTexture(gpu);
+        }
+
+        t.GpuHandle = null;
+        t.Released -= OnReleased;
+        uploaded.Remove(t);
+    }
+}

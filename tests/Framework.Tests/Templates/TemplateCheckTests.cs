@@ -1,0 +1,109 @@
+using System.Reflection;
+using Quillmaze.Platform.Assets;
+
+namespace ZuFramework.Tests.Templates;
+
+public sealed class TemplateCheckTests : IDisposable
+{
+    private readonly string temp = Path.Combine(Path.GetTempPath(), "qm-tpl-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(temp, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>Every shipped template, against every binding class of the game's assemblies found next to the tests.</summary>
+    [Fact]
+    public void Every_shipped_template_loads_and_has_every_widget_its_binding_asks_for()
+    {
+        var root = ContentRoot.Locate();
+        Assert.NotNull(root);
+        var assemblies = new List<Assembly> { typeof(UIView).Assembly };
+        foreach (var dll in Directory.EnumerateFiles(AppContext.BaseDirectory, "Quillmaze.*.dll"))
+        {
+            if (!dll.Contains(".Tests", StringComparison.Ordinal))
+            {
+                assemblies.Add(Assembly.LoadFrom(dll));
+            }
+        }
+
+        Assert.Empty(UITemplateCheck.CheckAll(root!, assemblies));
+        Assert.True(File.Exists(Path.Combine(root!, UIComponent.BuiltInRootPath)));
+    }
+
+    [Fact]
+    public void Missing_widgets_wrong_kinds_and_wrong_names_are_each_reported()
+    {
+        Write("Check", "UICheckGood", "Dialog", """
+            { "name": "BtnClose", "components": [ { "type": "ZuButton" } ] },
+            { "name": "TxtTitle", "components": [ { "type": "ZuText" } ] }
+            """);
+        Write("Check", "UICheckBad", "Dialog", """
+            { "name": "BtnClose", "components": [ { "type": "ZuImage" }, { "type": "Button" } ] },
+            { "name": "ImgBroken", "components": [ { "type": "ZuImage", "sprite": "Assets/BundleAssets/none.png" } ] }
+            """);
+        Write("Check", "UICheckLayer", "Popups", string.Empty);
+
+        var problems = UITemplateCheck.CheckAll(temp, [typeof(UICheckGood_Base).Assembly]);
+        Assert.DoesNotContain(problems, p => p.Contains("UICheckGood.prefab", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("UICheckBad.prefab: widget \"BtnClose\" is a Button, UICheckBad_Base wants a ZuButton", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("UICheckBad.prefab: no widget \"TxtTitle\"", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("UICheckBad.prefab", StringComparison.Ordinal) && p.Contains("asset not found", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("UICheckLayer.prefab: unknown layer \"Popups\"", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("UICheckLayer.prefab: binder names Check/UICheckLayer/Popups, UICheckLayer_Base names Check/UICheckLayer/Dialog", StringComparison.Ordinal));
+        Assert.Contains("UICheckMissing_Base: no template at Assets/BundleAssets/UI/Check/Prefabs/UICheckMissing.prefab", problems);
+    }
+
+    private void Write(string module, string name, string layer, string children)
+    {
+        var path = Path.Combine(temp, "Assets", "BundleAssets", "UI", module, "Prefabs", name + ".prefab");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, $$"""
+            { "name": "{{name}}", "rect": { "stretch": true },
+              "components": [ { "type": "Canvas" }, { "type": "UIViewBinder", "Module": "{{module}}", "ResName": "{{name}}", "LayerName": "{{layer}}" } ],
+              "children": [ {{children}} ] }
+            """);
+    }
+}
+
+public class UICheckGood_Base : UIView
+{
+    public ZuButton? BtnClose;
+    public ZuText? TxtTitle;
+
+    public override string Module => "Check";
+
+    public override string ResName => "UICheckGood";
+
+    public override string LayerName => "Dialog";
+}
+
+public class UICheckBad_Base : UICheckGood_Base
+{
+    public new ZuButton? BtnClose;
+    public new ZuText? TxtTitle;
+
+    public override string ResName => "UICheckBad";
+}
+
+public abstract class UICheckLayer_Base : UIView
+{
+    public override string Module => "Check";
+
+    public override string ResName => "UICheckLayer";
+
+    public override string LayerName => "Dialog";
+}
+
+public sealed class UICheckLayer : UICheckLayer_Base;
+
+public class UICheckMissing_Base : UICheckGood_Base
+{
+    public override string ResName => "UICheckMissing";
+}
