@@ -16,9 +16,6 @@ public static partial class BaseFrameworkGlobal
 
     public static SpriteLoaderComponent? SpriteLoader { get; set; }
 
-    /// <summary>The ads service (its own type comes with it).</summary>
-    public static BaseFrameworkComponent? Ads { get; set; }
-
     /// <summary>The UI manager (its own type comes with it).</summary>
     public static BaseFrameworkComponent? UI { get; set; }
 }

@@ -1,0 +1,53 @@
+using ZuFramework;
+
+namespace Quillmaze.Core;
+
+/// <summary>Hooks event tracking onto views, the ads wrappers and the save game.</summary>
+public static class TrackingFunctions
+{
+    /// <summary>A view was shown: stamps its resource name (empty for none).</summary>
+    public static void OnViewShow(string? prevViewResName, string? showViewResName)
+        => TrackingComponent.TrackUIOpened(prevViewResName ?? string.Empty, showViewResName ?? string.Empty);
+
+    /// <summary>A view was hidden: reports how long it stayed.</summary>
+    public static void OnViewHide(string? hideViewResName, string? prevViewResName)
+        => TrackingComponent.TrackUIClosed(prevViewResName ?? string.Empty, hideViewResName ?? string.Empty);
+
+    /// <summary>Sets the load callbacks of the four wrappers and the banner's expand-or-collapse callback,
+    /// replacing what was set.</summary>
+    public static void StartRecordAds()
+    {
+        var ads = BaseFrameworkGlobal.Ads;
+        if (ads == null)
+        {
+            return;
+        }
+
+        ads.interstitial?.SetLoadAdsCallback(OnLoadInterstitialCallback);
+        ads.reward?.SetLoadAdsCallback(OnLoadRewardCallback);
+        ads.splash?.SetLoadAdsCallback(OnLoadSplashCallback);
+        ads.banner?.SetLoadAdsCallback(OnLoadBannerCallback);
+        ads.banner?.SetBannerExpandOrCollapse(OnBannerExpandOrCollapse);
+    }
+
+    /// <summary>Lets the save game report item grants, quest and achievement claims.</summary>
+    public static void StartRecordSaveGame()
+    {
+        GameServiceHooks.TrackItemGet = TrackingComponent.TrackItemGet;
+        GameServiceHooks.TrackCompleteDailyQuest = TrackingComponent.TrackCompleteQuest;
+        GameServiceHooks.TrackCompleteAchievement = TrackingComponent.TrackCompleteAchievement;
+    }
+
+    public static void OnLoadInterstitialCallback(bool success, string message) => Load(AdsType.Interstitial, success, message);
+
+    public static void OnLoadRewardCallback(bool success, string message) => Load(AdsType.Reward, success, message);
+
+    public static void OnLoadSplashCallback(bool success, string message) => Load(AdsType.Splash, success, message);
+
+    public static void OnLoadBannerCallback(bool success, string message) => Load(AdsType.Banner, success, message);
+
+    public static void OnBannerExpandOrCollapse(string state) => TrackingComponent.TrackBannerState(TrackingComponent.NowTimeString(), state);
+
+    private static void Load(AdsType type, bool success, string message)
+        => TrackingComponent.TrackLoadAds(TrackingComponent.NowTimeString(), type, message, success);
+}

@@ -1,0 +1,7 @@
+namespace Quillmaze.Platform.Services;
+
+public enum BannerPosition
+{
+    TopCenter = 0,
+    BottomCenter = 1,
+}

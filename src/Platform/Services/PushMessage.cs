@@ -1,0 +1,3 @@
+namespace Quillmaze.Platform.Services;
+
+public sealed record PushMessage(string To, string From);

@@ -1,0 +1,142 @@
+using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.Input;
+using Quillmaze.Platform.Time;
+using Raylib_cs;
+
+namespace Quillmaze.Platform.Services;
+
+/// <summary>Draws the stand-ins above every view (the banner strip, a full-screen ad with its countdown
+/// and close button, the sandbox purchase dialog) and turns pointer presses on them into the player's
+/// actions. The topmost overlay takes the press.</summary>
+public sealed class ServicesOverlay : IDrawPass, IFrameSystem
+{
+    private static readonly Color Shade = new(10, 12, 20, 235);
+    private static readonly Color Panel = new(245, 242, 232, 255);
+    private static readonly Color Ink = new(30, 34, 48, 255);
+    private static readonly Color Light = new(240, 240, 240, 255);
+    private static readonly Color Green = new(70, 160, 90, 255);
+    private static readonly Color Grey = new(140, 140, 150, 255);
+    private static readonly Color Red = new(190, 70, 60, 255);
+
+    private readonly LocalServices services;
+    private readonly InputState? input;
+    private readonly Func<(int Width, int Height)> screen;
+
+    public ServicesOverlay(LocalServices services, InputState? input, Func<(int Width, int Height)> screen)
+    {
+        this.services = services;
+        this.input = input;
+        this.screen = screen;
+    }
+
+    public OverlayLayout Layout => new(screen().Width, screen().Height);
+
+    public void OnFrame(GameTime time)
+    {
+        if (input is { PointerPressed: true })
+        {
+            Press(input.PointerPositionTopDown.X, input.PointerPositionTopDown.Y);
+        }
+    }
+
+    /// <summary>A press at (x, y), pixels from the top left; true when an overlay took it.</summary>
+    public bool Press(float x, float y)
+    {
+        var layout = Layout;
+        if (services.Store.Dialog is { IsOpen: true } dialog)
+        {
+            if (layout.DialogBuy.Contains(x, y))
+            {
+                dialog.Buy();
+            }
+            else if (layout.DialogCancel.Contains(x, y))
+            {
+                dialog.Cancel();
+            }
+            else if (layout.DialogFail.Contains(x, y))
+            {
+                dialog.Fail();
+            }
+
+            return true;
+        }
+
+        if (services.Mediation.Showing is { Closed: false } ad)
+        {
+            if (layout.AdClose.Contains(x, y))
+            {
+                ad.Close();
+            }
+            else if (layout.AdBody.Contains(x, y))
+            {
+                ad.Click();
+            }
+
+            return true;
+        }
+
+        var banner = services.Mediation.Banner;
+        if (banner.IsVisible && banner.IsLoaded && (banner.IsExpanded ? layout.ExpandedBanner : layout.Banner).Contains(x, y))
+        {
+            banner.Click();
+            return true;
+        }
+
+        return false;
+    }
+
+    public void Draw(DrawContext context)
+    {
+        var layout = new OverlayLayout(context.Width, context.Height);
+        var unit = Math.Max(12, context.Height / 40);
+        var banner = services.Mediation.Banner;
+        if (banner.IsVisible && banner.IsLoaded)
+        {
+            var c = banner.BackgroundColor;
+            var colour = new Color((byte)(c.X * 255), (byte)(c.Y * 255), (byte)(c.Z * 255), (byte)(c.W * 255));
+            var r = banner.IsExpanded ? layout.ExpandedBanner : layout.Banner;
+            Fill(r, colour);
+            Text(banner.IsExpanded ? "Banner ad (local) - tap to collapse" : "Banner ad (local)", r, unit * 2 / 3, Light);
+        }
+
+        if (services.Mediation.Showing is { Closed: false } ad)
+        {
+            Fill(new OverlayLayout.Rect(0, 0, context.Width, context.Height), Shade);
+            var now = services.Mediation.NowTicks;
+            Text(ad.Kind + " ad (local)", layout.AdBody, unit, Light);
+            if (ad.CanClose(now))
+            {
+                Fill(layout.AdClose, Grey);
+                Text("X", layout.AdClose, unit, Light);
+            }
+            else
+            {
+                Text(ad.RemainingSeconds(now) + "s", layout.AdClose, unit, Light);
+            }
+        }
+
+        if (services.Store.Dialog is { IsOpen: true } dialog)
+        {
+            Fill(new OverlayLayout.Rect(0, 0, context.Width, context.Height), new Color(0, 0, 0, 150));
+            var d = layout.Dialog;
+            Fill(d, Panel);
+            Text("Sandbox purchase", d with { H = d.H * 0.3f }, unit, Ink);
+            Text(dialog.Product.Id, d with { Y = d.Y + (d.H * 0.3f), H = d.H * 0.2f }, unit * 2 / 3, Ink);
+            Fill(layout.DialogBuy, Green);
+            Text("Buy", layout.DialogBuy, unit * 2 / 3, Light);
+            Fill(layout.DialogCancel, Grey);
+            Text("Cancel", layout.DialogCancel, unit * 2 / 3, Light);
+            Fill(layout.DialogFail, Red);
+            Text("Fail", layout.DialogFail, unit * 2 / 3, Light);
+        }
+    }
+
+    private static void Fill(OverlayLayout.Rect r, Color colour)
+        => Raylib.DrawRectangle((int)r.X, (int)r.Y, (int)r.W, (int)r.H, colour);
+
+    private static void Text(string text, OverlayLayout.Rect r, int size, Color colour)
+    {
+        var w = Raylib.MeasureText(text, size);
+        Raylib.DrawText(text, (int)(r.X + ((r.W - w) / 2)), (int)(r.Y + ((r.H - size) / 2)), size, colour);
+    }
+}

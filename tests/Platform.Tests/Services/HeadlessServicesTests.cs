@@ -1,0 +1,123 @@
+using System.Numerics;
+using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.Services;
+using Quillmaze.Platform.Tests.Support;
+using Quillmaze.Platform.Time;
+
+namespace Quillmaze.Platform.Tests.Services;
+
+/// <summary>The stand-ins inside a real headless host: their records land in the host's data folder and
+/// the player's presses on their overlays act through the injected pointer.</summary>
+public sealed class HeadlessServicesTests : IDisposable
+{
+    private readonly TempContent content = new();
+    private readonly string data = Path.Combine(Path.GetTempPath(), "qm-host-" + Guid.NewGuid().ToString("N"));
+    private readonly GameHost host;
+
+    public HeadlessServicesTests()
+    {
+        host = new GameHost(
+            new HostOptions { Headless = true, DataDir = data },
+            new HostSetup { ContentRoot = content.Root, Clock = new ManualClock(new DateTime(2026, 6, 1, 12, 0, 0)) });
+        host.Open();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        content.Dispose();
+        try
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private void Tap((float X, float Y) topDown)
+    {
+        var pointer = host.HeadlessPointer!;
+        pointer.Press(new Vector2(topDown.X, host.Backend.Height - topDown.Y));
+        host.Step();
+        pointer.Release();
+        host.Step();
+    }
+
+    private sealed class Buyer : IStoreListener
+    {
+        public List<string> Calls { get; } = [];
+
+        public LocalStoreController? Controller { get; private set; }
+
+        public void OnInitialized(LocalStoreController controller, StoreExtensions extensions) => Controller = controller;
+
+        public void OnInitializeFailed(StoreInitFailureReason error)
+        {
+        }
+
+        public void OnInitializeFailed(StoreInitFailureReason error, string message)
+        {
+        }
+
+        public PurchaseProcessingResult ProcessPurchase(PurchaseDelivery purchaseEvent)
+        {
+            Calls.Add("delivered");
+            return PurchaseProcessingResult.Complete;
+        }
+
+        public void OnPurchaseFailed(StoreProduct product, PurchaseFailureReason failureReason) => Calls.Add(failureReason.ToString());
+
+        public void OnPurchaseFailed(StoreProduct product, PurchaseFailureDescription failureDescription) => Calls.Add(failureDescription.Reason.ToString());
+    }
+
+    [Fact]
+    public void The_world_gets_one_set_of_stand_ins_over_the_host_data_folder_and_settings()
+    {
+        var services = LocalServices.For(host.World);
+
+        Assert.Same(services, LocalServices.For(host.World));
+        Assert.Equal(host.Device.DataFolder, services.DataFolder);
+        services.Settings.FailureModes = ServiceFailureModes.NoFill;
+        Assert.Equal("nofill", host.Device.Settings.GetString(ServiceSettingKeys.FailureModes));
+        Assert.NotNull(services.Overlay);
+    }
+
+    [Fact]
+    public void A_tap_on_the_dialog_buy_button_completes_the_purchase_and_writes_the_ledger()
+    {
+        var services = LocalServices.For(host.World);
+        var buyer = new Buyer();
+        services.Store.Initialize(buyer, new StoreCatalog().AddProduct("gems", ProductType.Consumable));
+        host.Step();
+        buyer.Controller!.InitiatePurchase("gems");
+
+        Tap(services.Overlay!.Layout.DialogBuy.Centre);
+
+        Assert.Equal(["delivered"], buyer.Calls);
+        Assert.True(File.Exists(Path.Combine(data, PurchaseLedger.FileName)));
+        Assert.Equal(LedgerEntry.Completed, services.Store.Ledger.Entries.Single().State);
+    }
+
+    [Fact]
+    public void A_full_screen_ad_closes_from_its_close_button_only_after_the_countdown()
+    {
+        var services = LocalServices.For(host.World);
+        var m = services.Mediation;
+        var hidden = 0;
+        m.Interstitial.Hidden += (_, _) => hidden++;
+        m.Interstitial.Load("u");
+        host.Step();
+        m.Interstitial.Show("u");
+        host.Step();
+        Assert.True(m.Showing!.Appeared);
+
+        Tap(services.Overlay!.Layout.AdClose.Centre);
+        Assert.Equal(0, hidden);
+
+        host.RunFrames((int)(m.AdSeconds * 60) + 5);
+        Tap(services.Overlay.Layout.AdClose.Centre);
+        Assert.Equal(1, hidden);
+        Assert.Null(m.Showing);
+    }
+}
