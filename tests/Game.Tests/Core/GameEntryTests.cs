@@ -19,8 +19,9 @@ public sealed class GameEntryTests : IDisposable
     {
         Type[] order =
         [
-            typeof(ResourceComponent), typeof(LocalizationComponent), typeof(SpriteLoaderComponent), typeof(EventComponent),
-            typeof(LevelComponent), typeof(DataTableComponent), typeof(ABTestComponent), typeof(PushComponent),
+            typeof(UIComponent), typeof(ResourceComponent), typeof(LocalizationComponent), typeof(SpriteLoaderComponent),
+            typeof(EventComponent), typeof(AudioComponent), typeof(AdsComponent), typeof(IAPComponent), typeof(QualityComponent),
+            typeof(LevelComponent), typeof(DataTableComponent), typeof(ABTestComponent), typeof(SDKComponent), typeof(PushComponent),
             typeof(DataSaveComponent), typeof(ThemeComponent), typeof(DefineComponent),
         ];
 
@@ -30,8 +31,9 @@ public sealed class GameEntryTests : IDisposable
         Assert.Same(game.Entry, BaseFrameworkGlobal.EntryInstance);
         object[] published =
         [
-            GameEntry.Resource, GameEntry.Localization, GameEntry.SpriteLoader, GameEntry.Event, GameEntry.LevelData,
-            GameEntry.DataTable, GameEntry.ABTest, GameEntry.Push, GameEntry.DataSave, GameEntry.Theme, GameEntry.Define,
+            GameEntry.UI, GameEntry.Resource, GameEntry.Localization, GameEntry.SpriteLoader, GameEntry.Event, GameEntry.Audio,
+            GameEntry.Ads, GameEntry.IAP, GameEntry.Quality, GameEntry.LevelData, GameEntry.DataTable, GameEntry.ABTest,
+            GameEntry.SDK, GameEntry.Push, GameEntry.DataSave, GameEntry.Theme, GameEntry.Define,
         ];
         Assert.Equal(game.Entry.frameWorkCompoents, published);
         Assert.Same(GameEntry.Theme, BaseFrameworkGlobal.Theme);
