@@ -1,0 +1,9 @@
+namespace Quillmaze.Core;
+
+public enum AbilityLevel
+{
+    Blocked = 0,
+    Weak = 1,
+    Medium = 2,
+    Strong = 3,
+}

@@ -1,0 +1,7 @@
+namespace Quillmaze.Core;
+
+public enum AdAcceptance
+{
+    Good = 0,
+    Bad = 1,
+}

@@ -1,0 +1,8 @@
+namespace Quillmaze.Core;
+
+public partial class GameEntry
+{
+    public static UserAnalyticsComponent UserAnalytics { get; private set; } = null!;
+
+    partial void CreateUserAnalytics() => UserAnalytics = AddFrameworkComponent<UserAnalyticsComponent>();
+}

@@ -1,0 +1,9 @@
+namespace Quillmaze.Core;
+
+/// <summary>One play session.</summary>
+public sealed class GameTimeSpan
+{
+    public DateTime St;
+
+    public DateTime Ed;
+}

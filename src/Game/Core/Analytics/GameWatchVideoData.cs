@@ -1,0 +1,9 @@
+namespace Quillmaze.Core;
+
+/// <summary>One ad request or completion.</summary>
+public sealed class GameWatchVideoData
+{
+    public DateTime FireTime;
+
+    public GameWatchVideoEventID EventID;
+}
