@@ -22,8 +22,10 @@ public sealed class CameraRig : Component
             }
 
             VirtualCamera? best = null;
-            foreach (var v in RenderSystem.Of(World).VirtualCameras)
+            var all = RenderSystem.Of(World).VirtualCameras;
+            for (var i = 0; i < all.Count; i++)
             {
+                var v = all[i];
                 if (best is null || v.Priority > best.Priority)
                 {
                     best = v;

@@ -48,8 +48,9 @@ public sealed class RenderSystem
             }
 
             Camera? best = null;
-            foreach (var c in cameras)
+            for (var i = 0; i < cameras.Count; i++)
             {
+                var c = cameras[i];
                 if (best is null || c.Depth < best.Depth)
                 {
                     best = c;
