@@ -100,6 +100,69 @@ public static class MeshBuilder
         return data.Build(name ?? ShapeKeys.ShapeKey(cells));
     }
 
+    /// <summary>The flat outline of a cell pattern at z = 0 with the same rounded corners as its extrusion, for
+    /// drop shadows and selection outlines; <paramref name="grow"/> widens it (past the cells' edges too) or
+    /// shrinks it when negative. Where grown outlines of separate cells meet they may overlap.</summary>
+    public static Mesh Footprint(bool[,] cells, ShapeMeshOptions options, float grow = 0f, string? name = null)
+    {
+        var flat = options with
+        {
+            Height = 0f,
+            Gap = options.Gap - (2f * grow),
+            Bevel = MathF.Max(0f, options.Bevel + grow),
+            BevelSegments = 1,
+        };
+        return Extrude(cells, flat, name ?? ("Footprint_" + ShapeKeys.ShapeKey(cells)));
+    }
+
+    /// <summary>One cell of a pattern, centred on its own origin: the piece of the pattern's extrusion that lies
+    /// over that cell (an auto-tiled piece of an inner wall).</summary>
+    public static Mesh ExtrudeCell(bool[,] cells, int row, int column, ShapeMeshOptions options, string? name = null)
+    {
+        var data = new MeshData { UvSize = new Vector2(options.CellWidth, options.CellHeight) };
+        if (Filled(cells, row, column))
+        {
+            var profile = new BevelProfile(options, MathF.Min(options.CellWidth, options.CellHeight));
+            var cell = new CellFrame(-options.CellWidth * 0.5f, -options.CellHeight * 0.5f, options.CellWidth * 0.5f, options.CellHeight * 0.5f);
+            BuildCell(data, profile, cell, (dr, dc) => Filled(cells, row + dr, column + dc));
+        }
+
+        return data.Build(name ?? $"{ShapeKeys.ShapeKey(cells)}_{row}_{column}");
+    }
+
+    /// <summary>The inner-wall tile named "ShapeGrid_{t}{b}{l}{g}" or "ShapeGrid_{t}{b}{l}{g}_{tl}{tr}{bl}{br}": a side
+    /// digit 1 is an open side (the region ends there), a corner digit 0 an inner corner (both sides closed,
+    /// the diagonal cell empty). Null for a name of another form.</summary>
+    public static Mesh? InnerWallTile(string name, ShapeMeshOptions options)
+    {
+        const string prefix = "ShapeGrid_";
+        if (!name.StartsWith(prefix, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        var parts = name[prefix.Length..].Split('_');
+        if (parts.Length is < 1 or > 2 || parts[0].Length != 4 || (parts.Length == 2 && parts[1].Length != 4)
+            || parts.Any(p => p.Any(ch => ch is not ('0' or '1'))))
+        {
+            return null;
+        }
+
+        var sides = parts[0];
+        var corners = parts.Length == 2 ? parts[1] : "1111";
+        var cells = new bool[3, 3];
+        cells[1, 1] = true;
+        cells[0, 1] = sides[0] == '0';
+        cells[2, 1] = sides[1] == '0';
+        cells[1, 0] = sides[2] == '0';
+        cells[1, 2] = sides[3] == '0';
+        cells[0, 0] = cells[0, 1] && cells[1, 0] && corners[0] == '1';
+        cells[0, 2] = cells[0, 1] && cells[1, 2] && corners[1] == '1';
+        cells[2, 0] = cells[2, 1] && cells[1, 0] && corners[2] == '1';
+        cells[2, 2] = cells[2, 1] && cells[1, 2] && corners[3] == '1';
+        return ExtrudeCell(cells, 1, 1, options, name);
+    }
+
     private static bool Filled(bool[,] cells, int r, int c) =>
         r >= 0 && c >= 0 && r < cells.GetLength(0) && c < cells.GetLength(1) && cells[r, c];
 
@@ -295,7 +358,8 @@ public static class MeshBuilder
 
         public BevelProfile(ShapeMeshOptions o, float cellSize)
         {
-            Margin = MathF.Max(0f, o.Gap * 0.5f);
+            // Only flat outlines may reach past the cells' edges.
+            Margin = o.Height > 0f ? MathF.Max(0f, o.Gap * 0.5f) : o.Gap * 0.5f;
             Bevel = Math.Clamp(o.Bevel, 0f, MathF.Max(0f, (cellSize * 0.5f) - Margin));
             drop = MathF.Min(Bevel, o.Height);
             TopZ = -o.Height;

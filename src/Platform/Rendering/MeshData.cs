@@ -55,13 +55,32 @@ internal sealed class MeshData
 
     public Mesh Build(string name)
     {
-        var uvs = new Vector2[positions.Count];
+        // Drop vertices that only degenerate faces used (flat outlines have walls of no height).
+        var remap = new int[positions.Count];
+        Array.Fill(remap, -1);
+        var keptPositions = new List<Vector3>(positions.Count);
+        var keptNormals = new List<Vector3>(positions.Count);
+        var keptIndices = new int[indices.Count];
+        for (var i = 0; i < indices.Count; i++)
+        {
+            var v = indices[i];
+            if (remap[v] < 0)
+            {
+                remap[v] = keptPositions.Count;
+                keptPositions.Add(positions[v]);
+                keptNormals.Add(normals[v]);
+            }
+
+            keptIndices[i] = remap[v];
+        }
+
+        var uvs = new Vector2[keptPositions.Count];
         for (var i = 0; i < uvs.Length; i++)
         {
             // Planar mapping over the board plane; enough for tinting textures and patterns.
-            uvs[i] = new Vector2((positions[i].X / UvSize.X) + 0.5f, 0.5f - (positions[i].Y / UvSize.Y));
+            uvs[i] = new Vector2((keptPositions[i].X / UvSize.X) + 0.5f, 0.5f - (keptPositions[i].Y / UvSize.Y));
         }
 
-        return new Mesh(name, [.. positions], [.. normals], uvs, [.. indices]);
+        return new Mesh(name, [.. keptPositions], [.. keptNormals], uvs, keptIndices);
     }
 }

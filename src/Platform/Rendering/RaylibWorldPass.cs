@@ -52,6 +52,9 @@ public sealed partial class RaylibWorldPass : IDrawPass, IDisposable
         }
 
         var view = system.LastView;
+
+        // The camera's own clip planes: raylib's default near plane is too close for depth precision at board distance.
+        Rlgl.SetClipPlanes(Math.Max(1e-3f, view.Near), Math.Max(view.Near + 1f, view.Far));
         Raylib.BeginMode3D(ToCamera3D(view));
         shader!.SetFrame(system.Lighting, RenderCoordinates.ToRaylib(view.Position));
         var blend = BlendMode.Alpha;

@@ -119,6 +119,76 @@ public class MeshBuilderTests
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(-0.2f)]
+    public void A_footprint_lies_flat_on_the_plane_and_grows_by_its_margin(float grow)
+    {
+        var cells = ShapeKeys.Parse(3, 2, "101011");
+        var mesh = MeshBuilder.Footprint(cells, Options, grow);
+        Assert.Equal(0f, mesh.Bounds.Extents.Z, 4);
+        Assert.Equal(2.5f - (Options.Gap / 2f) + grow, mesh.Bounds.Extents.X, 3);
+        Assert.Equal(3.75f - (Options.Gap / 2f) + grow, mesh.Bounds.Extents.Y, 3);
+        Assert.All(mesh.Normals, n => Assert.Equal(-1f, n.Z, 3));
+    }
+
+    [Theory]
+    [MemberData(nameof(Patterns))]
+    public void The_cells_of_a_pattern_cut_apart_make_up_the_whole_extrusion(int rows, int cols, string digits)
+    {
+        var cells = ShapeKeys.Parse(rows, cols, digits);
+        var whole = MeshBuilder.Extrude(cells, Options);
+        var pieces = 0;
+        for (var r = 0; r < rows; r++)
+        {
+            for (var c = 0; c < cols; c++)
+            {
+                var piece = MeshBuilder.ExtrudeCell(cells, r, c, Options);
+                pieces += piece.TriangleCount;
+                if (piece.TriangleCount > 0)
+                {
+                    Assert.True(piece.Bounds.Extents.X <= 1.25f + 1e-4f && piece.Bounds.Extents.Y <= 1.25f + 1e-4f);
+                }
+            }
+        }
+
+        Assert.Equal(whole.TriangleCount, pieces);
+    }
+
+    [Theory]
+    [InlineData("ShapeGrid_1111", -1.19f, 1.19f, -1.19f, 1.19f)]
+    [InlineData("ShapeGrid_1111_1111", -1.19f, 1.19f, -1.19f, 1.19f)]
+    [InlineData("ShapeGrid_1010_1111", -1.19f, 1.25f, -1.25f, 1.19f)]
+    [InlineData("ShapeGrid_0000_1111", -1.25f, 1.25f, -1.25f, 1.25f)]
+    [InlineData("ShapeGrid_0110_1011", -1.19f, 1.25f, -1.19f, 1.25f)]
+    public void Inner_wall_tiles_reach_the_cell_edge_on_closed_sides_only(string name, float minX, float maxX, float minY, float maxY)
+    {
+        var tile = MeshBuilder.InnerWallTile(name, Options)!;
+        Assert.Equal(name, tile.Name);
+        Assert.Equal(minX, tile.Bounds.Min.X, 2);
+        Assert.Equal(maxX, tile.Bounds.Max.X, 2);
+        Assert.Equal(minY, tile.Bounds.Min.Y, 2);
+        Assert.Equal(maxY, tile.Bounds.Max.Y, 2);
+        AssertWoundOutward(tile);
+    }
+
+    [Fact]
+    public void An_inner_corner_digit_cuts_a_notch_that_a_closed_corner_fills()
+    {
+        var notched = MeshBuilder.InnerWallTile("ShapeGrid_0000_0111", Options)!;
+        var full = MeshBuilder.InnerWallTile("ShapeGrid_0000_1111", Options)!;
+        Assert.True(notched.TriangleCount > full.TriangleCount);
+        Assert.Equal(2 * 9, full.TriangleCount);
+    }
+
+    [Theory]
+    [InlineData("ShapeGrid_111")]
+    [InlineData("ShapeGrid_1111_11")]
+    [InlineData("ShapeGrid_11a1")]
+    [InlineData("Shape_1_1_1")]
+    public void Malformed_tile_names_give_no_tile(string name) => Assert.Null(MeshBuilder.InnerWallTile(name, Options));
+
+    [Theory]
     [InlineData(2, 3, "11101")]
     [InlineData(1, 1, "")]
     public void A_digit_string_of_the_wrong_length_is_refused(int rows, int cols, string digits) =>
