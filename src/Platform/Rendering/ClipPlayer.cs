@@ -12,6 +12,7 @@ internal sealed class ClipPlayer
     private readonly SceneObject root;
     private readonly Dictionary<string, SceneObject?> targets = new(StringComparer.Ordinal);
     private Action? onEnd;
+    private bool loop;
 
     public ClipPlayer(SceneObject root) => this.root = root;
 
@@ -27,9 +28,11 @@ internal sealed class ClipPlayer
 
     public event Action<AnimationClip>? Ended;
 
-    public void Play(AnimationClip clip, Action? onEnd)
+    /// <summary>Plays from the start; <paramref name="loop"/> overrides the clip's own setting for this play.</summary>
+    public void Play(AnimationClip clip, Action? onEnd, bool? loop = null)
     {
         Clip = clip;
+        this.loop = loop ?? clip.Loop;
         Time = 0f;
         IsPlaying = true;
         this.onEnd = onEnd;
@@ -53,7 +56,7 @@ internal sealed class ClipPlayer
         var length = clip.Length;
         var previous = Time;
         var now = Time + (dt * Speed);
-        if (clip.Loop && length > 0f)
+        if (loop && length > 0f)
         {
             while (now >= length && IsPlaying && ReferenceEquals(Clip, clip))
             {
@@ -175,7 +178,8 @@ internal sealed class ClipPlayer
             if (e.Time > after && e.Time <= upTo)
             {
                 EventRaised(clip, e);
-                if (!IsPlaying && !ReferenceEquals(Clip, clip))
+                // A handler may have stopped playback or started another clip.
+                if (!IsPlaying || !ReferenceEquals(Clip, clip))
                 {
                     return;
                 }

@@ -76,7 +76,9 @@ public sealed class RenderSystem
         return system;
     }
 
-    /// <summary>Adds the raylib world pass to the loop (it draws only in a window).</summary>
+    /// <summary>Adds the raylib world pass to the loop (it draws only in a window) and a late step that moves
+    /// rigged cameras to their virtual cameras after tweens, so game code reads this frame's camera. Calling
+    /// it again returns the same pass.</summary>
     public static RaylibWorldPass Install(FrameLoop loop, int order = DrawOrder)
     {
         var system = Of(loop.World);
@@ -86,6 +88,7 @@ public sealed class RenderSystem
             pass = new RaylibWorldPass(system);
             loop.World.Services.Add(pass);
             loop.AddDrawPass(pass, order);
+            loop.AddSystem(new RigStep(system), LoopOrder.Late);
         }
 
         return pass;
@@ -200,6 +203,11 @@ public sealed class RenderSystem
     internal void Register(CameraRig rig) => AddOnce(rigs, rig);
 
     internal void Unregister(CameraRig rig) => rigs.Remove(rig);
+
+    private sealed class RigStep(RenderSystem system) : IFrameSystem
+    {
+        public void OnFrame(Time.GameTime time) => system.SyncRigs();
+    }
 
     private static void AddOnce<T>(List<T> list, T item)
     {

@@ -115,8 +115,7 @@ public sealed class SkeletonAnimation : Component
             return false;
         }
 
-        clip.Loop = loop;
-        Player.Play(clip, onComplete);
+        Player.Play(clip, onComplete, loop);
         return true;
     }
 

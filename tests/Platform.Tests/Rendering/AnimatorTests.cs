@@ -100,6 +100,30 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void An_event_handler_that_stops_the_animator_ends_playback_there()
+    {
+        var (animator, child) = Make();
+        animator.AddClip(new AnimationClip("walk")
+            .Position("Child", (0f, Vector3.Zero), (1f, Vector3.UnitX))
+            .Event(0.2f, "first")
+            .Event(0.3f, "second"));
+        var seen = new List<string>();
+        var ended = false;
+        animator.EventRaised += (_, e) =>
+        {
+            seen.Add(e);
+            animator.Stop();
+        };
+        animator.Play("walk", () => ended = true);
+
+        animator.Advance(2f);
+
+        Assert.Equal(["first"], seen);
+        Assert.False(ended);
+        Assert.False(animator.IsPlaying);
+    }
+
+    [Fact]
     public void An_unknown_clip_or_target_is_logged_and_does_not_throw()
     {
         var (animator, _) = Make();

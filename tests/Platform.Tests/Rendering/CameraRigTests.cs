@@ -56,6 +56,23 @@ public class CameraRigTests
         Assert.True(Vector3.Distance(rest, cam.SceneObject.Position) < 1e-4f);
     }
 
+    [Fact]
+    public void Once_installed_the_rig_follows_in_the_frame_so_picking_sees_this_frame_s_camera()
+    {
+        scene.Loop.Loop.AddTweens();
+        var pass = RenderSystem.Install(scene.Loop.Loop);
+        Assert.Same(pass, RenderSystem.Install(scene.Loop.Loop));
+        scene.CameraObject.AddComponent<CameraRig>();
+        var cam = MakeVirtual("Game", 0, new Vector3(0f, 0f, -30f), 0f);
+        cam.SceneObject.TweenMove(new Vector3(2f, 0f, -30f), 0.1f).SetEase(Ease.Linear);
+
+        scene.Loop.Frames(10);
+
+        Assert.Equal(cam.SceneObject.Position, scene.CameraObject.Position);
+        Assert.True(Picking.ScreenToBoardPlane(scene.Camera, RenderTestScene.Screen / 2f, RenderTestScene.Screen, out var hit));
+        Assert.Equal(2f, hit.X, 3);
+    }
+
     private VirtualCamera MakeVirtual(string name, int priority, Vector3 position, float pitch)
     {
         var obj = scene.World.CreateObject(name);

@@ -110,6 +110,24 @@ public class SkeletonAnimationTests
         Assert.Equal(["second"], calls);
     }
 
+    [Fact]
+    public void Looping_one_stand_in_leaves_a_shared_clip_playing_once_on_another()
+    {
+        var clip = SkeletonClips.Wobble();
+        var a = scene.World.CreateObject("A").AddComponent<SkeletonAnimation>().AddAnimation(clip);
+        var b = scene.World.CreateObject("B").AddComponent<SkeletonAnimation>().AddAnimation(clip);
+        a.SetAnimation("animation", loop: true);
+        var done = false;
+        b.SetAnimation("animation", false, () => done = true);
+
+        a.Advance(2f);
+        b.Advance(2f);
+
+        Assert.True(a.IsPlaying);
+        Assert.True(done);
+        Assert.False(clip.Loop);
+    }
+
     private (SkeletonAnimation Skeleton, SceneObject Root) MakeLock()
     {
         var root = scene.World.CreateObject("Lock");
