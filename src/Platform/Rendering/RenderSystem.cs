@@ -27,6 +27,9 @@ public sealed class RenderSystem
 
     public DrawList DrawList { get; } = new();
 
+    /// <summary>Meshes renderers name by key (<see cref="MeshRenderer.MeshKey"/>), built on first use.</summary>
+    public MeshCache Meshes { get; set; } = new();
+
     /// <summary>The view the last draw list was built for.</summary>
     public CameraView LastView { get; private set; }
 
