@@ -108,7 +108,7 @@ public sealed partial class RaylibWorldPass
     private void DrawParticles(ref DrawItem item, in CameraView view)
     {
         var emitter = (ParticleEmitter)item.Source;
-        var tex = RaylibTextures.Get(emitter.Texture) ?? dot;
+        var tex = RaylibTextures.Get(emitter.Texture ?? emitter.Material?.Texture) ?? dot;
         var uv = new Vector4(0f, 0f, 1f, 1f);
         var world = item.World;
         foreach (ref readonly var p in emitter.Particles)

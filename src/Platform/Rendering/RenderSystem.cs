@@ -41,7 +41,7 @@ public sealed class RenderSystem
     public IReadOnlyList<Renderer> Renderers => renderers;
 
     /// <summary>The camera the world is drawn through: the one set here while it is active, else the active
-    /// camera of lowest depth.</summary>
+    /// camera of lowest depth that is not the UI's (an object with a <see cref="UiCamera"/>).</summary>
     public Camera? MainCamera
     {
         get
@@ -55,6 +55,11 @@ public sealed class RenderSystem
             for (var i = 0; i < cameras.Count; i++)
             {
                 var c = cameras[i];
+                if (c.GetComponent<UiCamera>() is not null)
+                {
+                    continue;
+                }
+
                 if (best is null || c.Depth < best.Depth)
                 {
                     best = c;
