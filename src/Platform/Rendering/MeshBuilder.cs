@@ -183,7 +183,7 @@ public static class MeshBuilder
             var edgeMid = cell.Center + (e * cell.HalfExtent(e));
             var along = cell.HalfExtent(t) - s;
             var open = !filled(-ey, ex);
-            Corner frame = new(edgeMid, e, t);
+            EdgeFrame frame = new(edgeMid, e, t);
             if (open)
             {
                 EdgeStrip(data, p, frame, -along, along);
@@ -244,13 +244,13 @@ public static class MeshBuilder
         if (n1)
         {
             // The outline across e2 runs on into the neighbour across e1.
-            EdgeStrip(data, p, new Corner(k - (e1 * (s * 0.5f)), e2, e1), -s * 0.5f, s * 0.5f);
+            EdgeStrip(data, p, new EdgeFrame(k - (e1 * (s * 0.5f)), e2, e1), -s * 0.5f, s * 0.5f);
             return;
         }
 
         if (n2)
         {
-            EdgeStrip(data, p, new Corner(k - (e2 * (s * 0.5f)), e1, e2), -s * 0.5f, s * 0.5f);
+            EdgeStrip(data, p, new EdgeFrame(k - (e2 * (s * 0.5f)), e1, e2), -s * 0.5f, s * 0.5f);
             return;
         }
 
@@ -299,7 +299,7 @@ public static class MeshBuilder
     }
 
     /// <summary>The rounded bevel and side wall along one open edge, between two positions along it.</summary>
-    private static void EdgeStrip(MeshData data, BevelProfile p, Corner f, float a0, float a1)
+    private static void EdgeStrip(MeshData data, BevelProfile p, EdgeFrame f, float a0, float a1)
     {
         var m = p.Margin;
         var e3 = new Vector3(f.Out, 0);
@@ -334,7 +334,7 @@ public static class MeshBuilder
 
     /// <summary>A frame on an edge: origin on the edge line, <see cref="Out"/> away from the solid,
     /// <see cref="Along"/> along the edge; points are (position along, distance inward).</summary>
-    private readonly record struct Corner(Vector2 Origin, Vector2 Out, Vector2 Along)
+    private readonly record struct EdgeFrame(Vector2 Origin, Vector2 Out, Vector2 Along)
     {
         public Vector2 Point(float along, float inward) => Origin + (Along * along) - (Out * inward);
     }

@@ -148,7 +148,7 @@ public sealed partial class RaylibWorldPass
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4f(color.X, color.Y, color.Z, color.W);
 
-        // Mirrored space: a, d, c, b runs counter-clockwise as seen from the camera side.
+        // The mirror keeps x and y, so a, b, c, d still run counter-clockwise as the camera sees the quad.
         Rlgl.TexCoord2f(uv.X, uv.W);
         Rlgl.Vertex3f(a.X, a.Y, a.Z);
         Rlgl.TexCoord2f(uv.Z, uv.W);
