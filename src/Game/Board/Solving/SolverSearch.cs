@@ -4,10 +4,12 @@ namespace Quillmaze.Board;
 
 /// <summary>
 /// One search over copies of a level's rules model, run in pieces so a routine can spread it over
-/// frames. States are keyed by <see cref="CompactState"/>; a state is taken again only when it is
-/// reached sooner by the time model (or with a block still held), so bombs and the level clock cut
-/// no solution that exists. It ends solved, exhausted (unsolvable), or timed out at the state cap or
-/// the time limit.
+/// frames. States are keyed by <see cref="CompactState"/>. Without bombs the search first ignores the
+/// clock, which can only add moves, and keeps a solution that fits the level time; when the level has
+/// bombs, or the first solution is too slow, it searches again with the clock: then a state is taken
+/// again when it is reached sooner by the time model (or with a block still held), so bombs and the
+/// level clock cut no solution that exists. It ends solved, exhausted (unsolvable), or timed out at the
+/// state cap or the time limit.
 /// </summary>
 internal sealed class SolverSearch
 {
@@ -20,6 +22,8 @@ internal sealed class SolverSearch
     private readonly int levelLimitMilliseconds;
     private readonly Dictionary<CompactState, (int Elapsed, int Held)> seen = new();
     private readonly Frontier frontier;
+    private readonly LevelRuntimeData? start;
+    private bool timed;
     private long sequence;
 
     public SolverSearch(LevelRuntimeData level, SolverOptions options, IClock clock, bool checkTimeOut)
@@ -36,7 +40,7 @@ internal sealed class SolverSearch
             return;
         }
 
-        var start = level.Clone();
+        start = level.Clone();
         start.PrepareSolve();
         if (start.CheckComplete())
         {
@@ -45,8 +49,16 @@ internal sealed class SolverSearch
             return;
         }
 
-        seen[CompactState.From(start)] = (0, 0);
-        Push(new Node(start, null, null, 0, 0));
+        Begin(HasBomb(start));
+    }
+
+    private void Begin(bool withClock)
+    {
+        timed = withClock;
+        seen.Clear();
+        frontier.Clear();
+        seen[CompactState.From(start!)] = (0, 0);
+        Push(new Node(start!.Clone(), null, null, 0, 0));
     }
 
     public BrickflowLevelSolver.SolveResult Result { get; } = new();
@@ -103,7 +115,7 @@ internal sealed class SolverSearch
             var left = child.Move(move);
             Result.calcCount++;
             var elapsed = node.Elapsed + options.TimeModel.Cost(move, node.Held);
-            if (elapsed >= levelLimitMilliseconds || (bombs && BombGoesOff(model, elapsed)))
+            if (timed && (elapsed >= levelLimitMilliseconds || (bombs && BombGoesOff(model, elapsed))))
             {
                 continue;
             }
@@ -112,12 +124,19 @@ internal sealed class SolverSearch
             var next = new Node(child, node, move, elapsed, held);
             if (child.CheckComplete())
             {
+                if (!timed && elapsed >= levelLimitMilliseconds)
+                {
+                    // Too slow for the clock: only a search that counts time can tell.
+                    Begin(true);
+                    return;
+                }
+
                 Succeed(next);
                 return;
             }
 
             var key = CompactState.From(child);
-            if (seen.TryGetValue(key, out var old) && Dominates(old, elapsed, held))
+            if (seen.TryGetValue(key, out var old) && (!timed || Dominates(old, elapsed, held)))
             {
                 continue;
             }
