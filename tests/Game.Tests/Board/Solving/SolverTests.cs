@@ -133,7 +133,7 @@ public class SolverTests
     [Fact]
     public void The_time_limit_ends_a_search_that_checks_time_and_not_one_that_does_not()
     {
-        var clock = new SteppingClock(TimeSpan.FromMilliseconds(5));
+        var clock = new SteppingClock(TimeSpan.FromMilliseconds(20));
         var limited = new BrickflowLevelSolver(new SolverOptions { TimeLimit = TimeSpan.FromMilliseconds(50) }, clock);
 
         Assert.Equal(SolveResultType.TimeOut, limited.Search(Stuck().Model(), checkTimeOut: true).resultType);
@@ -143,7 +143,7 @@ public class SolverTests
     [Fact]
     public void The_routines_give_the_frame_back_and_fill_the_result_at_their_end()
     {
-        var clock = new SteppingClock(TimeSpan.FromMilliseconds(1));
+        var clock = new SteppingClock(TimeSpan.FromMilliseconds(5));
         var solver = new BrickflowLevelSolver(new SolverOptions { FrameSlice = TimeSpan.FromMilliseconds(4) }, clock);
         foreach (var routine in new Func<SolveResult, IEnumerator<object?>>[]
         {
@@ -168,7 +168,7 @@ public class SolverTests
     [Fact]
     public void A_routine_times_out_after_its_limit()
     {
-        var clock = new SteppingClock(TimeSpan.FromSeconds(10));
+        var clock = new SteppingClock(TimeSpan.FromSeconds(40));
         var result = new SolveResult();
         var run = new BrickflowLevelSolver(clock: clock).SolveAsyncBFS(Stuck().Model(), 1, result, checkTimeOut: true);
         while (run.MoveNext())
@@ -223,8 +223,10 @@ public class SolverTests
         .Block(0, 0, "1", 1, Free, b => (b.NeedKeyCount, b.BombTime) = (1, seconds)).Exit(WallDirection.Left, 0, 0, 1, 1)
         .Block(1, 0, "1", 2, Horizontal, b => b.KeyCount = 1).Exit(WallDirection.Right, 4, 0, 1, 2);
 
-    // The crowded board with one more block that has no exit: every state must be tried.
-    private static TestBoard Stuck() => Crowded().Block(3, 1, "1", 9);
+    // Three blocks on a 3 × 3 board, one without an exit: a few hundred states, every one to be tried.
+    private static TestBoard Stuck() => TestBoard.Parse("...", "...", "...")
+        .Block(0, 0, "1", 1).Block(1, 1, "1", 2).Block(2, 2, "1", 9)
+        .Exit(WallDirection.Right, 2, 0, 1, 1).Exit(WallDirection.Bottom, 0, 2, 1, 2);
 
     private static TestBoard Timed(TestBoard board, int seconds)
     {
