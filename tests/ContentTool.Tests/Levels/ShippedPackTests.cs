@@ -80,6 +80,19 @@ public class ShippedPackTests
     }
 
     [Fact]
+    public void Daily_levels_show_only_the_mechanics_met_before_the_daily_challenge_opens()
+    {
+        var opening = MechanicOpening.Load(Path.Combine(ShippedPack.Root, "content", "tables"));
+        var later = opening.All.Where(m => opening[m] > opening.DailyOpenLevel).ToList();
+        Assert.NotEmpty(later);
+        foreach (var d in Enumerable.Range(1, 366))
+        {
+            var level = Pack.Level(PackMode.Daily, d);
+            Assert.All(later, m => Assert.False(Shows(level, m), "daily level " + d + " shows " + m));
+        }
+    }
+
+    [Fact]
     public void The_first_levels_teach_the_drag_and_difficulty_rises()
     {
         var first = Pack.Level(PackMode.Normal, 1);

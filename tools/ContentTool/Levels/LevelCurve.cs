@@ -6,7 +6,8 @@ namespace Quillmaze.ContentTool.Levels;
 /// The difficulty curve: board size, blocks, exits, colours and mechanics by level. Main levels rise
 /// with their number, with a breather every tenth level and an easy level built around each mechanic on
 /// the level that opens it; the mechanic then comes back for a dozen levels and later in mixes that grow
-/// with difficulty. A daily level plays like a main level of middle stage chosen by its day.
+/// with difficulty. A daily level is sized like a main level of middle stage chosen by its day, and shows
+/// only the mechanics a player has met when the daily challenge opens.
 /// </summary>
 internal static class LevelCurve
 {
@@ -22,6 +23,7 @@ internal static class LevelCurve
         var stage = mode == PackMode.Normal ? number : 30 + ((number * 53) % 170);
         var intro = mode == PackMode.Normal ? opening.OpeningAt(number) : null;
         var random = new Random(seed);
+        var known = mode == PackMode.Normal ? stage : Math.Min(stage, opening.DailyOpenLevel);
 
         var d = Math.Pow(Math.Min(1.0, (stage - 1) / 260.0), 0.85);
         d += 0.05 * (((stage % 10) - 5) / 5.0);
@@ -39,7 +41,7 @@ internal static class LevelCurve
 
         var p = new BrickflowLevelGeneratorParams
         {
-            AllowOneWay = opening.IsOpen(Mechanic.OneWayBlock, stage),
+            AllowOneWay = opening.IsOpen(Mechanic.OneWayBlock, known),
             IsGenerateWidthBoardState = false,
         };
         var maxDrags = 0;
@@ -76,7 +78,7 @@ internal static class LevelCurve
         {
             islands = 2;
         }
-        else if (opening.IsOpen(Mechanic.InnerWall, stage) && intro == null && random.NextDouble() < 0.35)
+        else if (opening.IsOpen(Mechanic.InnerWall, known) && intro == null && random.NextDouble() < 0.35)
         {
             islands = 1 + random.Next(2);
         }
@@ -93,12 +95,12 @@ internal static class LevelCurve
         }
         else if (intro == null)
         {
-            var open = Decorations.Where(m => opening.IsOpen(m, stage)).ToList();
+            var open = Decorations.Where(m => opening.IsOpen(m, known)).ToList();
             var chosen = new List<Mechanic>();
             foreach (var m in open)
             {
                 // A mechanic comes back often in the dozen levels after its introduction.
-                var since = stage - opening[m];
+                var since = known - opening[m];
                 if (since is > 0 and <= 12 && since % 3 != 0)
                 {
                     chosen.Add(m);

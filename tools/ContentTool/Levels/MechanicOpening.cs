@@ -7,7 +7,15 @@ internal sealed class MechanicOpening
 {
     private readonly Dictionary<Mechanic, int> levels;
 
-    public MechanicOpening(Dictionary<Mechanic, int> levels) => this.levels = levels;
+    public MechanicOpening(Dictionary<Mechanic, int> levels, int dailyOpenLevel)
+    {
+        this.levels = levels;
+        DailyOpenLevel = dailyOpenLevel;
+    }
+
+    /// <summary>The main level at which the daily challenge opens (function-open row 2): daily levels show
+    /// only the mechanics a player has met by then.</summary>
+    public int DailyOpenLevel { get; }
 
     public int this[Mechanic m] => levels[m];
 
@@ -35,7 +43,10 @@ internal sealed class MechanicOpening
             }
         }
 
-        return new MechanicOpening(found);
+        var functions = Path.Combine(tablesFolder, "tablefunctionopen.json");
+        var daily = (JObject.Parse(File.ReadAllText(functions))["rows"] as JArray ?? new JArray())
+            .OfType<JObject>().FirstOrDefault(r => (int?)r["ID"] == 2);
+        return new MechanicOpening(found, (int?)daily?["OpenLevel"] ?? throw new InvalidDataException(functions + " lacks row 2 (Daily)"));
     }
 
     /// <summary>The mechanic that opens at this level, if any.</summary>
