@@ -1,4 +1,5 @@
 using Quillmaze.Platform.Time;
+using ZuFramework;
 
 namespace Quillmaze.Board;
 
@@ -25,6 +26,11 @@ public sealed partial class BrickflowLevelSolver
     public (bool solved, int steps) Solve(LevelRuntimeData levelRuntimeData, bool checkTimeOut)
     {
         var result = Search(levelRuntimeData, checkTimeOut);
+        if (result.IsSolved)
+        {
+            LogUtils.LogError("计算数量" + result.calcCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
         return (result.IsSolved, result.IsSolved ? result.steps : 0);
     }
 

@@ -13,8 +13,6 @@ namespace Quillmaze.Board;
 /// </summary>
 internal sealed class SolverSearch
 {
-    private const int ClockCheckInterval = 32;
-
     private readonly SolverOptions options;
     private readonly IClock clock;
     private readonly bool checkTimeOut;
@@ -68,7 +66,6 @@ internal sealed class SolverSearch
     /// <summary>Works until the search ends or the monotonic clock passes <paramref name="untilTicks"/>; true once ended.</summary>
     public bool Advance(long untilTicks)
     {
-        var sinceCheck = 0;
         while (!Result.IsDone)
         {
             if (frontier.Count == 0)
@@ -84,20 +81,18 @@ internal sealed class SolverSearch
             }
 
             Expand(frontier.Take());
-            if (++sinceCheck >= ClockCheckInterval)
-            {
-                sinceCheck = 0;
-                var now = clock.MonotonicTicks;
-                if (checkTimeOut && now - startTicks > options.TimeLimit.Ticks)
-                {
-                    Finish(BrickflowLevelSolver.SolveResultType.TimeOut);
-                    break;
-                }
 
-                if (now >= untilTicks)
-                {
-                    break;
-                }
+            // The clock is read after every state, so one slice never runs on by more than one expansion.
+            var now = clock.MonotonicTicks;
+            if (checkTimeOut && now - startTicks > options.TimeLimit.Ticks)
+            {
+                Finish(BrickflowLevelSolver.SolveResultType.TimeOut);
+                break;
+            }
+
+            if (now >= untilTicks)
+            {
+                break;
             }
         }
 
