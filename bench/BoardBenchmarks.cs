@@ -2,19 +2,19 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quillmaze.Board;
 using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.Rendering;
 using Quillmaze.Views.Play;
 
 namespace Quillmaze.Bench;
 
 /// <summary>One frame of a 10 x 12 board with 30 blocks while a block is dragged: frame update, fixed
-/// steps, physics and the board's draw-list build.</summary>
+/// steps, physics, the board's picture sync and the renderer's draw-list build.</summary>
 [MemoryDiagnoser]
 public class BoardBenchmarks
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "qm-bench-" + Guid.NewGuid().ToString("N"));
     private GameHost host = null!;
     private LevelBoardType board = null!;
-    private readonly BoardDrawList drawList = new();
     private Vector2 left;
     private Vector2 right;
     private int frame;
@@ -71,8 +71,9 @@ public class BoardBenchmarks
         // Sweep the pointer along the free row so the block keeps moving and changing cells.
         frame++;
         host.HeadlessPointer!.MoveTo((frame / 40) % 2 == 0 ? right : left);
+        // The step syncs the board's picture into the scene; the renderer's draw list is built as the window would.
         host.Step();
-        drawList.Build(board);
-        return drawList.Items.Count + (board.DragBlock != null ? 1 : 0);
+        var list = RenderSystem.Of(host.World).Build(new Vector2(540, 960));
+        return list.Count + (board.DragBlock != null ? 1 : 0);
     }
 }

@@ -52,7 +52,8 @@ public static class BoardDebugLauncher
 
         var ui = new UIGame();
         board.Initlize(data, ui);
-        host.Loop.AddDrawPass(new BoardDrawPass(board.CurrBoard!), 0);
+        Platform.Rendering.RenderSystem.Install(host.Loop);
+        host.Loop.AddDrawPass(new BoardHudPass(board.CurrBoard!), 100);
         return true;
     }
 }

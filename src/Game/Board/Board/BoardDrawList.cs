@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quillmaze.Platform.Rendering;
 
 namespace Quillmaze.Board;
 
@@ -9,7 +10,6 @@ public sealed class BoardDrawList
 {
     private const float BlockDepth = 1.2f;
 
-    private static readonly Vector4 Shadow = new(0.1f, 0.12f, 0.2f, 1f);
     private static readonly Vector4 White = new(1f, 1f, 1f, 1f);
     private static readonly Vector4 Chain = new(0.55f, 0.57f, 0.62f, 1f);
     private static readonly Vector4 Gold = new(1f, 0.84f, 0.2f, 1f);
@@ -21,8 +21,11 @@ public sealed class BoardDrawList
 
     public List<BoardDrawLabel> Labels { get; } = new(32);
 
-    public void Build(LevelBoardType board)
+    private MeshCache? meshes;
+
+    public void Build(LevelBoardType board, MeshCache? meshCache = null)
     {
+        meshes = meshCache;
         Items.Clear();
         Labels.Clear();
         var u = board.UnitSize;
@@ -42,7 +45,14 @@ public sealed class BoardDrawList
         {
             foreach (var (row, col) in iw.Cells)
             {
-                Items.Add(new(board.GetCellCenter(col, row) + new Vector3(0, 0, -0.5f), new Vector3(u, u, 1f), board.InnerWallMat.Color));
+                if (meshes != null && iw.TileMesh(meshes, row, col) is { } tile)
+                {
+                    Items.Add(new(board.GetCellCenter(col, row), Vector3.One, board.InnerWallMat.Color, Mesh: tile, Material: board.InnerWallMat));
+                }
+                else
+                {
+                    Items.Add(new(board.GetCellCenter(col, row) + new Vector3(0, 0, -0.5f), new Vector3(u, u, 1f), board.InnerWallMat.Color));
+                }
             }
         }
 
@@ -137,7 +147,23 @@ public sealed class BoardDrawList
         var outer = shape.OuterMaterial?.Color ?? BoardMaterial.Fallback.Color;
         var top = shape.TopLayerMaterial?.Color;
         var cell = u * 0.92f * s;
-        foreach (var (row, col) in shape.Cells)
+        if (meshes != null)
+        {
+            var body = meshes.GetShape(shape.Rows, shape.Columns, shape.Digits);
+            if (shape.OutlineShown)
+            {
+                var outline = meshes.GetOrAdd("Outline_" + shape.Digits + "_" + shape.Rows, () => MeshBuilder.Footprint(ShapeKeys.Parse(shape.Rows, shape.Columns, shape.Digits), meshes.ShapeOptions, 0.25f));
+                Items.Add(new(origin + new Vector3(0, 0, -0.03f), new Vector3(s), White, Mesh: outline));
+            }
+
+            Items.Add(new(origin, new Vector3(s), outer, Mesh: body, Material: shape.OuterMaterial));
+            if (shape.TopLayerMaterial is { } layer)
+            {
+                Items.Add(new(origin + new Vector3(0, 0, -BlockDepth * s), new Vector3(0.72f * s, 0.72f * s, 0.6f * s), layer.Color, Mesh: body, Material: layer));
+            }
+        }
+
+        foreach (var (row, col) in meshes == null ? shape.Cells : [])
         {
             var c = origin + new Vector3(u * s * (col - ((shape.Columns - 1) / 2f)), -u * s * (row - ((shape.Rows - 1) / 2f)), 0);
             if (shape.OutlineShown)
@@ -176,7 +202,7 @@ public sealed class BoardDrawList
                 Items.Add(new(c, new Vector3(u * 0.97f, u * 0.97f, BlockDepth + 0.2f), IceTint));
             }
 
-            Labels.Add(new(front, ice.Count.ToString(CultureInfo.InvariantCulture), Shadow));
+            Labels.Add(new(front + new Vector3(0, 0, -0.5f), ice.Count.ToString(CultureInfo.InvariantCulture), White));
         }
 
         if (shape.Chain is { Shown: true } chain)
@@ -210,7 +236,7 @@ public sealed class BoardDrawList
         if (shape.Bomb is { Shown: true } bomb)
         {
             Items.Add(new(front, new Vector3(1.1f, 1.1f, 0.6f), Bomb));
-            Labels.Add(new(front + new Vector3(0, 0, -0.4f), bomb.timeText, White));
+            Labels.Add(new(front + new Vector3(0, 0, -0.9f), bomb.timeText, White));
         }
 
         if (block.BlockRuntimeData is { Star: true })

@@ -14,6 +14,7 @@ public static class GameSceneLoader
     public static LevelBoard? Instantiate(GameHost host)
     {
         host.Assets.Components.RegisterAssembly(typeof(LevelBoard).Assembly);
+        host.Assets.Components.RegisterAssembly(typeof(Platform.Rendering.Camera).Assembly);
         host.Loop.AddTweens();
         var template = host.Assets.LoadNow<SceneTemplate>(ScenePath);
         if (template == null)

@@ -17,6 +17,7 @@ public partial class LevelBoardType
 
         poolsReady = true;
         Physics ??= new PhysicsWorld();
+        InitRender();
         floorRoot ??= World.CreateObject("floorRoot", SceneObject);
         wallRoot ??= World.CreateObject("wallRoot", SceneObject);
         exitRoot ??= World.CreateObject("exitRoot", SceneObject);

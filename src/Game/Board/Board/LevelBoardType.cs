@@ -224,6 +224,7 @@ public partial class LevelBoardType : Component
     protected override void OnDestroyed()
     {
         Effects.NextAttempt();
+        DisposeRender();
         if (BoardEvents.Handler == OnBoardEvent)
         {
             BoardEvents.Handler = null;

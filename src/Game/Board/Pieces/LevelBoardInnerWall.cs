@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmaze.Platform.Physics;
+using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Scene;
 
 namespace Quillmaze.Board;
@@ -11,6 +12,7 @@ public class LevelBoardInnerWall : Component
     public const float EdgeRadius = 0.05f;
 
     private readonly HashSet<(int Row, int Col)> cells = [];
+    private string? ownDigits;
 
     public Region region;
 
@@ -22,6 +24,7 @@ public class LevelBoardInnerWall : Component
     public void Init(LevelBoardType board, Region region)
     {
         this.region = region;
+        ownDigits = null;
         cells.Clear();
         foreach (var c in region.coords)
         {
@@ -46,6 +49,40 @@ public class LevelBoardInnerWall : Component
     }
 
     public bool IsInnerWall(int row, int column) => cells.Contains((row, column));
+
+    /// <summary>The tile over one of the wall's cells, cut from the extrusion of the whole region.</summary>
+    public Mesh? TileMesh(MeshCache meshes, int row, int column)
+    {
+        if (!cells.Contains((row, column)) || region.array == null)
+        {
+            return null;
+        }
+
+        var r = region.array.GetLength(0);
+        var c = region.array.GetLength(1);
+        ownDigits ??= OwnDigits(r, c);
+        var key = "InnerWall_" + r + "_" + c + "_" + ownDigits + "_" + (row - region.y) + "_" + (column - region.x);
+        return meshes.GetOrAdd(key, () =>
+        {
+            // Only the region's own cells shape the tiles: other areas inside its box stay open.
+            var pattern = ShapeKeys.Parse(r, c, ownDigits);
+            return MeshBuilder.ExtrudeCell(pattern, row - region.y, column - region.x, meshes.ShapeOptions);
+        });
+    }
+
+    private string OwnDigits(int r, int c)
+    {
+        var sb = new System.Text.StringBuilder(r * c);
+        for (var i = 0; i < r; i++)
+        {
+            for (var j = 0; j < c; j++)
+            {
+                sb.Append(cells.Contains((region.y + i, region.x + j)) ? '1' : '0');
+            }
+        }
+
+        return sb.ToString();
+    }
 
     protected override void OnDestroyed()
     {

@@ -25,6 +25,9 @@ public class LevelBoardShape : Component
 
     public int Rows { get; private set; }
 
+    /// <summary>The pattern's cell digits row by row.</summary>
+    public string Digits { get; private set; } = string.Empty;
+
     public int Columns { get; private set; }
 
     /// <summary>Filled cells of the pattern, row and column inside its box.</summary>
@@ -49,6 +52,7 @@ public class LevelBoardShape : Component
     {
         Rows = rows;
         Columns = columns;
+        Digits = digits;
         cells.Clear();
         for (var i = 0; i < rows; i++)
         {
