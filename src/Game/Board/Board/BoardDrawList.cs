@@ -86,6 +86,21 @@ public sealed class BoardDrawList
             }
         }
 
+        foreach (var link in board.boardCombineBlockConnects)
+        {
+            if (link.SceneObject.ActiveInHierarchy)
+            {
+                var size = link.Vertical ? new Vector3(u * 0.45f, u * 0.5f, 0.3f) : new Vector3(u * 0.5f, u * 0.45f, 0.3f);
+                Items.Add(new(link.SceneObject.Position + new Vector3(0, 0, 0.1f), size, link.Material?.Color ?? White, Material: link.Material));
+            }
+        }
+
+        foreach (var f in board.Flyers)
+        {
+            var colour = f.Material?.Color ?? (f.Kind == "key" ? Gold : new Vector4(1f, 0.55f, 0.25f, 1f));
+            Items.Add(new(f.SceneObject.Position, new Vector3(0.8f) * f.SceneObject.LocalScale.X, colour));
+        }
+
         AddMarkers(board, board.rocketPool.UseList, new Vector4(1f, 0.45f, 0.2f, 1f), 0.5f);
         AddMarkers(board, board.hammerPool.UseList, new Vector4(0.95f, 0.75f, 0.3f, 1f), 0.8f);
         AddMarkers(board, board.magicPool.UseList, new Vector4(0.7f, 0.5f, 1f, 1f), 0.8f);

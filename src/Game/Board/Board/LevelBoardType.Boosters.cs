@@ -19,6 +19,8 @@ public partial class LevelBoardType
     /// <summary>One-use flying pieces still out (the tests count them).</summary>
     public int FlyerCount => flyers.Count;
 
+    public IReadOnlyList<BoardMarker> Flyers => flyers;
+
     /// <summary>Freeze time.</summary>
     public void DOTime()
     {

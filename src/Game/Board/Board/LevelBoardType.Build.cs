@@ -40,6 +40,7 @@ public partial class LevelBoardType
         hammerPool.Init(() => Make<BoardMarker>("HammerMarker", floorRoot), OnGet, m => OnRecycle(m, null));
         magicPool.Init(() => Make<BoardMarker>("MagicMarker", floorRoot), OnGet, m => OnRecycle(m, null));
         rocketBreakEffectPool.Init(() => Make<BoardMarker>("BreakEffect", floorRoot), OnGet, m => OnRecycle(m, null));
+        LevelBoardCombineBlockConnectPool.Init(() => Make<LevelBoardCombineBlockConnect>("CombineBlockConnect", null), OnGet, m => OnRecycle(m, null));
     }
 
     /// <summary>Builds a fresh attempt from the root's rules model: every piece of the last board goes back
@@ -63,6 +64,8 @@ public partial class LevelBoardType
         hammerPool.RecycleAll();
         magicPool.RecycleAll();
         rocketBreakEffectPool.RecycleAll();
+        LevelBoardCombineBlockConnectPool.RecycleAll();
+        boardCombineBlockConnects.Clear();
         foreach (var w in Walls)
         {
             wallPool.Recycle(w);
@@ -232,6 +235,54 @@ public partial class LevelBoardType
                 }
             }
         }
+
+        LevelBoardCombineBlockConnectPool.RecycleAll();
+        boardCombineBlockConnects.Clear();
+        for (var i = 0; i < model.R; i++)
+        {
+            for (var j = 0; j < model.C; j++)
+            {
+                var g = GroupBoard[i, j];
+                if (g <= 0)
+                {
+                    continue;
+                }
+
+                if (i + 1 < model.R && GroupBoard[i + 1, j] == g && model.GameBoard[i, j] != model.GameBoard[i + 1, j])
+                {
+                    Connect(model.GameBoard[i, j], model.GameBoard[i + 1, j], i, j, true);
+                }
+
+                if (j + 1 < model.C && GroupBoard[i, j + 1] == g && model.GameBoard[i, j] != model.GameBoard[i, j + 1])
+                {
+                    Connect(model.GameBoard[i, j], model.GameBoard[i, j + 1], i, j, false);
+                }
+            }
+        }
+    }
+
+    private void Connect(int a, int b, int row, int col, bool vertical)
+    {
+        LevelBoardBlock? va = null, vb = null;
+        foreach (var v in Blocks)
+        {
+            var n = v.BlockRuntimeData?.Number ?? 0;
+            va = n == a ? v : va;
+            vb = n == b ? v : vb;
+        }
+
+        if (va == null || LevelBoardCombineBlockConnectPool.Get() is not { } link)
+        {
+            return;
+        }
+
+        var offset = va.SceneObject.Position - GetWorldPosByBoardPos(va.BlockRuntimeData!);
+        var c = GetCellCenter(col, row);
+        link.SceneObject.SetParent(va.SceneObject, false);
+        link.Vertical = vertical;
+        link.SceneObject.Position = (vertical ? new Vector3(c.X, c.Y - 1.25f, -1.25f) : new Vector3(c.X + 1.25f, c.Y, -1.25f)) + offset;
+        link.Show(va.Shape, vb?.Shape);
+        boardCombineBlockConnects.Add(link);
     }
 
     /// <summary>Looks at the groups again after a removal or a split.</summary>

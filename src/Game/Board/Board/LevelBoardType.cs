@@ -66,6 +66,8 @@ public partial class LevelBoardType : Component
     public ObjectPoolBase<BoardMarker> hammerPool = new();
     public ObjectPoolBase<BoardMarker> magicPool = new();
     public ObjectPoolBase<BoardMarker> rocketBreakEffectPool = new();
+    public ObjectPoolBase<LevelBoardCombineBlockConnect> LevelBoardCombineBlockConnectPool = new();
+    public List<LevelBoardCombineBlockConnect> boardCombineBlockConnects = [];
     public Dictionary<string, ObjectPoolBase<LevelBoardShape>> ShapeDictionaryPool = [];
 
     private bool poolsReady;
@@ -184,6 +186,7 @@ public partial class LevelBoardType : Component
         Add(hammerPool);
         Add(magicPool);
         Add(rocketBreakEffectPool);
+        Add(LevelBoardCombineBlockConnectPool);
         foreach (var p in ShapeDictionaryPool.Values)
         {
             Add(p);
