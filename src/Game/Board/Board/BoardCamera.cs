@@ -9,9 +9,9 @@ public sealed class BoardCamera
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 35f;
 
-    /// <summary>Rotation about x in degrees; below 360 a small negative tilt (345) looks up the board
+    /// <summary>Rotation about x in degrees; below 360 a small negative tilt (338) looks up the board
     /// from below its bottom edge, so the near faces of the blocks show.</summary>
-    public float Pitch { get; set; } = 345f;
+    public float Pitch { get; set; } = 338f;
 
     public Vector3 Position { get; set; } = new(0f, 0f, -40f);
 

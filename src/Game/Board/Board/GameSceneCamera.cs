@@ -9,5 +9,5 @@ public class GameSceneCamera : Component
     public float FieldOfView = 35f;
 
     /// <summary>Rotation about x in degrees.</summary>
-    public float Pitch = 345f;
+    public float Pitch = 338f;
 }

@@ -400,7 +400,9 @@ public partial class LevelBoardType
     private void TryWall(LevelRuntimeData model, HashSet<(int, int, WallDirection)> gated, int r, int c, WallDirection dir, int nr, int nc)
     {
         var outside = nr < 0 || nc < 0 || nr >= model.R || nc >= model.C;
-        if ((!outside && !model.IsObstacle(nr, nc)) || gated.Contains((r, c, dir)))
+
+        // A side against an inner wall is the inner wall's own edge.
+        if ((!outside && (!model.IsObstacle(nr, nc) || IsInnerWall(nr, nc))) || gated.Contains((r, c, dir)))
         {
             return;
         }

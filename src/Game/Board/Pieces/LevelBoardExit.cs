@@ -100,7 +100,11 @@ public class LevelBoardExit : Component
             board.RecycleShape(shape);
         }
 
-        seq.AppendCallback(GiveBack);
+        seq.AppendCallback(() =>
+        {
+            GiveBack();
+            ZuFramework.EventComponent.Notify("UpdateIronGateChange");
+        });
         seq.OnKill(GiveBack);
     }
 }

@@ -12,7 +12,8 @@ public class LevelBoardInnerWall : Component
     public const float EdgeRadius = 0.05f;
 
     private readonly HashSet<(int Row, int Col)> cells = [];
-    private string? ownDigits;
+    private static readonly HashSet<string> LoggedMissing = [];
+    private static readonly Mesh MissingTile = MeshBuilder.Box(Vector3.Zero, "MissingTile");
 
     public Region region;
 
@@ -24,7 +25,6 @@ public class LevelBoardInnerWall : Component
     public void Init(LevelBoardType board, Region region)
     {
         this.region = region;
-        ownDigits = null;
         cells.Clear();
         foreach (var c in region.coords)
         {
@@ -50,38 +50,43 @@ public class LevelBoardInnerWall : Component
 
     public bool IsInnerWall(int row, int column) => cells.Contains((row, column));
 
-    /// <summary>The tile over one of the wall's cells, cut from the extrusion of the whole region.</summary>
+    /// <summary>The tile over one of the wall's cells, chosen by which of its sides and corners are open;
+    /// a tile the mesh set lacks is left out with one log line.</summary>
     public Mesh? TileMesh(MeshCache meshes, int row, int column)
     {
-        if (!cells.Contains((row, column)) || region.array == null)
+        if (!cells.Contains((row, column)))
         {
             return null;
         }
 
-        var r = region.array.GetLength(0);
-        var c = region.array.GetLength(1);
-        ownDigits ??= OwnDigits(r, c);
-        var key = "InnerWall_" + r + "_" + c + "_" + ownDigits + "_" + (row - region.y) + "_" + (column - region.x);
-        return meshes.GetOrAdd(key, () =>
+        var full = TileName(row, column, out var sides);
+        var mesh = meshes.GetOrAdd(full, () => MeshBuilder.InnerWallTile(full, meshes.ShapeOptions) ?? MeshBuilder.InnerWallTile(sides, meshes.ShapeOptions) ?? MissingTile);
+        if (mesh != MissingTile)
         {
-            // Only the region's own cells shape the tiles: other areas inside its box stay open.
-            var pattern = ShapeKeys.Parse(r, c, ownDigits);
-            return MeshBuilder.ExtrudeCell(pattern, row - region.y, column - region.x, meshes.ShapeOptions);
-        });
-    }
-
-    private string OwnDigits(int r, int c)
-    {
-        var sb = new System.Text.StringBuilder(r * c);
-        for (var i = 0; i < r; i++)
-        {
-            for (var j = 0; j < c; j++)
-            {
-                sb.Append(cells.Contains((region.y + i, region.x + j)) ? '1' : '0');
-            }
+            return mesh;
         }
 
-        return sb.ToString();
+        if (LoggedMissing.Add(full))
+        {
+            ZuFramework.LogUtils.LogError($"Inner wall tile {full} (or {sides}) is missing; the cell is left out.");
+        }
+
+        return null;
+    }
+
+    /// <summary>"ShapeGrid_{t}{b}{l}{g}_{tl}{tr}{bl}{br}" from the region's own cells: a side digit 1 is open,
+    /// a corner digit 0 an inner corner.</summary>
+    public string TileName(int row, int column, out string sides)
+    {
+        bool Has(int r, int c) => cells.Contains((r, c));
+        char D(bool b) => b ? '1' : '0';
+        bool t = !Has(row - 1, column), b = !Has(row + 1, column), l = !Has(row, column - 1), g = !Has(row, column + 1);
+        bool tl = !(!t && !l && !Has(row - 1, column - 1));
+        bool tr = !(!t && !g && !Has(row - 1, column + 1));
+        bool bl = !(!b && !l && !Has(row + 1, column - 1));
+        bool br = !(!b && !g && !Has(row + 1, column + 1));
+        sides = string.Concat("ShapeGrid_", D(t), D(b), D(l), D(g));
+        return string.Concat(sides, "_", D(tl), D(tr), D(bl), D(br));
     }
 
     protected override void OnDestroyed()

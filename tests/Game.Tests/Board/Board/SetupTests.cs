@@ -79,6 +79,20 @@ public sealed class SetupTests
         Assert.All(wall.Body.Colliders, c => Assert.Equal(LevelBoardInnerWall.EdgeRadius, c.EdgeRadius));
     }
 
+    [Theory]
+    [InlineData(new[] { "...", ".#.", "..." }, 1, 1, "ShapeGrid_1111_1111")]
+    [InlineData(new[] { "....", ".##.", ".##.", "...." }, 1, 1, "ShapeGrid_1010_1111")]
+    [InlineData(new[] { ".....", ".#...", ".##..", "....." }, 2, 1, "ShapeGrid_0110_1011")]
+    public void Inner_wall_tiles_are_named_by_their_open_sides_and_inner_corners(string[] rows, int row, int column, string name)
+    {
+        var t = TestBoard.Parse(rows).Block(0, 0, "1", 1);
+        using var h = BoardHarness.Of(t);
+        var wall = Assert.Single(h.Board.InnerWalls);
+        Assert.Equal(name, wall.TileName(row, column, out _));
+        h.Frames(1);
+        Assert.NotNull(wall.TileMesh(h.Board.Render!.Meshes, row, column));
+    }
+
     [Fact]
     public void A_block_cannot_be_dragged_into_an_inner_wall()
     {
