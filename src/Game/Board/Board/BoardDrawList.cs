@@ -61,6 +61,11 @@ public sealed class BoardDrawList
             Items.Add(new(w.SceneObject.Position + new Vector3(0, 0, -0.35f), new Vector3(w.Size.X, w.Size.Y, 0.7f), board.WallMat.Color));
         }
 
+        foreach (var w in board.WallCorners)
+        {
+            Items.Add(new(w.SceneObject.Position + new Vector3(0, 0, -0.4f), new Vector3(w.Size.X, w.Size.Y, 0.8f), board.WallMat.Color));
+        }
+
         foreach (var e in board.Exits)
         {
             AddExit(board, e);
@@ -104,6 +109,15 @@ public sealed class BoardDrawList
         AddMarkers(board, board.rocketPool.UseList, new Vector4(1f, 0.45f, 0.2f, 1f), 0.5f);
         AddMarkers(board, board.hammerPool.UseList, new Vector4(0.95f, 0.75f, 0.3f, 1f), 0.8f);
         AddMarkers(board, board.magicPool.UseList, new Vector4(0.7f, 0.5f, 1f, 1f), 0.8f);
+        foreach (var fx in board.blockIceBreakPool.UseList)
+        {
+            var k = fx.SceneObject.LocalScale.X;
+            if (k > 0.01f)
+            {
+                Items.Add(new(fx.SceneObject.Position, new Vector3(1.2f * k), board.BlockIceColor.Color));
+            }
+        }
+
         foreach (var fx in board.rocketBreakEffectPool.UseList)
         {
             Items.Add(new(fx.SceneObject.Position + new Vector3(0, 0, -1.5f), new Vector3(0.6f), fx.Material?.Color ?? White));

@@ -40,6 +40,7 @@ public partial class LevelBoardType
         hammerPool.Init(() => Make<BoardMarker>("HammerMarker", floorRoot), OnGet, m => OnRecycle(m, null));
         magicPool.Init(() => Make<BoardMarker>("MagicMarker", floorRoot), OnGet, m => OnRecycle(m, null));
         rocketBreakEffectPool.Init(() => Make<BoardMarker>("BreakEffect", floorRoot), OnGet, m => OnRecycle(m, null));
+        blockIceBreakPool.Init(() => Make<BoardMarker>("BlockIceBreak", null), OnGet, m => OnRecycle(m, null));
         LevelBoardCombineBlockConnectPool.Init(() => Make<LevelBoardCombineBlockConnect>("CombineBlockConnect", null), OnGet, m => OnRecycle(m, null));
     }
 
@@ -64,6 +65,7 @@ public partial class LevelBoardType
         hammerPool.RecycleAll();
         magicPool.RecycleAll();
         rocketBreakEffectPool.RecycleAll();
+        blockIceBreakPool.RecycleAll();
         LevelBoardCombineBlockConnectPool.RecycleAll();
         boardCombineBlockConnects.Clear();
         foreach (var w in Walls)
@@ -369,10 +371,31 @@ public partial class LevelBoardType
                     continue;
                 }
 
-                TryWall(model, gated, r, c, WallDirection.Top, r - 1, c);
-                TryWall(model, gated, r, c, WallDirection.Bottom, r + 1, c);
-                TryWall(model, gated, r, c, WallDirection.Left, r, c - 1);
-                TryWall(model, gated, r, c, WallDirection.Right, r, c + 1);
+                var top = TryWall(model, gated, r, c, WallDirection.Top, r - 1, c);
+                var bottom = TryWall(model, gated, r, c, WallDirection.Bottom, r + 1, c);
+                var left = TryWall(model, gated, r, c, WallDirection.Left, r, c - 1);
+                var right = TryWall(model, gated, r, c, WallDirection.Right, r, c + 1);
+                var h = UnitSize / 2f;
+                var centre = GetCellCenter(c, r);
+                if (left && top)
+                {
+                    AddCorner(r, c, centre + new Vector3(-h, h, 0));
+                }
+
+                if (left && bottom)
+                {
+                    AddCorner(r, c, centre + new Vector3(-h, -h, 0));
+                }
+
+                if (right && top)
+                {
+                    AddCorner(r, c, centre + new Vector3(h, h, 0));
+                }
+
+                if (right && bottom)
+                {
+                    AddCorner(r, c, centre + new Vector3(h, -h, 0));
+                }
             }
         }
 
@@ -397,14 +420,24 @@ public partial class LevelBoardType
         WallBody = body;
     }
 
-    private void TryWall(LevelRuntimeData model, HashSet<(int, int, WallDirection)> gated, int r, int c, WallDirection dir, int nr, int nc)
+    private void AddCorner(int r, int c, Vector3 at)
+    {
+        var corner = wallCornerPool.Get()!;
+        corner.Row = r;
+        corner.Column = c;
+        corner.SceneObject.LocalPosition = at;
+        corner.Size = new Vector2(UnitSize * 0.22f);
+        WallCorners.Add(corner);
+    }
+
+    private bool TryWall(LevelRuntimeData model, HashSet<(int, int, WallDirection)> gated, int r, int c, WallDirection dir, int nr, int nc)
     {
         var outside = nr < 0 || nc < 0 || nr >= model.R || nc >= model.C;
 
         // A side against an inner wall is the inner wall's own edge.
         if ((!outside && (!model.IsObstacle(nr, nc) || IsInnerWall(nr, nc))) || gated.Contains((r, c, dir)))
         {
-            return;
+            return false;
         }
 
         var w = wallPool.Get()!;
@@ -414,6 +447,7 @@ public partial class LevelBoardType
         var centre = GetCellCenter(c, r);
         var h = UnitSize / 2f;
         var thin = UnitSize * 0.16f;
+        w.SceneObject.SetParent(wallRoot, false);
         (w.SceneObject.LocalPosition, w.Size) = dir switch
         {
             WallDirection.Top => (centre + new Vector3(0, h, 0), new Vector2(UnitSize + thin, thin)),
@@ -422,6 +456,7 @@ public partial class LevelBoardType
             _ => (centre + new Vector3(h, 0, 0), new Vector2(thin, UnitSize + thin)),
         };
         Walls.Add(w);
+        return true;
     }
 
     private T? Make<T>(string name, SceneObject? parent)

@@ -66,6 +66,7 @@ public partial class LevelBoardType : Component
     public ObjectPoolBase<BoardMarker> hammerPool = new();
     public ObjectPoolBase<BoardMarker> magicPool = new();
     public ObjectPoolBase<BoardMarker> rocketBreakEffectPool = new();
+    public ObjectPoolBase<BoardMarker> blockIceBreakPool = new();
     public ObjectPoolBase<LevelBoardCombineBlockConnect> LevelBoardCombineBlockConnectPool = new();
     public List<LevelBoardCombineBlockConnect> boardCombineBlockConnects = [];
     public Dictionary<string, ObjectPoolBase<LevelBoardShape>> ShapeDictionaryPool = [];
@@ -186,6 +187,7 @@ public partial class LevelBoardType : Component
         Add(hammerPool);
         Add(magicPool);
         Add(rocketBreakEffectPool);
+        Add(blockIceBreakPool);
         Add(LevelBoardCombineBlockConnectPool);
         foreach (var p in ShapeDictionaryPool.Values)
         {

@@ -1,9 +1,28 @@
+using System.Numerics;
+using Quillmaze.Platform.Tweens;
+
 namespace Quillmaze.Board;
 
 /// <summary>Ice on a block: shows the thaws still needed and gives the block its colours back at 0.</summary>
 public class LevelBoardBlockIce : LevelBoardBlockBoosterBase
 {
+    public List<BoardMarker> iceBreakParticleSystems = [];
+
     public int Count { get; private set; }
+
+    public override void Release()
+    {
+        if (block?.levelBoardType is { } board)
+        {
+            foreach (var p in iceBreakParticleSystems)
+            {
+                board.blockIceBreakPool.Recycle(p);
+            }
+        }
+
+        iceBreakParticleSystems.Clear();
+        base.Release();
+    }
 
     public override void Refresh()
     {
@@ -26,6 +45,42 @@ public class LevelBoardBlockIce : LevelBoardBlockBoosterBase
         {
             shape.SetColor(record.CurrColorType);
             shape.SetTopLayerColor(record.ColorTypes.Count >= 2 ? record.ColorTypes[1] : 0);
+            Break(record);
+        }
+    }
+
+    /// <summary>One ice piece bursts from every filled cell.</summary>
+    private void Break(BlockRuntimeData record)
+    {
+        var board = block!.levelBoardType!;
+        var n = 0;
+        for (var i = 0; i < record.R; i++)
+        {
+            for (var j = 0; j < record.C; j++)
+            {
+                if (record.Array[i, j] != 1)
+                {
+                    continue;
+                }
+
+                var piece = n < iceBreakParticleSystems.Count ? iceBreakParticleSystems[n] : board.blockIceBreakPool.Get();
+                if (piece == null)
+                {
+                    continue;
+                }
+
+                if (n >= iceBreakParticleSystems.Count)
+                {
+                    iceBreakParticleSystems.Add(piece);
+                }
+
+                n++;
+                piece.Kind = "ice";
+                piece.Material = board.BlockIceColor;
+                piece.SceneObject.LocalPosition = board.GetCellCenter(record.X + j, record.Y + i) + new Vector3(0, 0, -2f);
+                piece.SceneObject.LocalScale = Vector3.One;
+                board.Effects.Own(piece.SceneObject.TweenScale(0f, 0.6f));
+            }
         }
     }
 }

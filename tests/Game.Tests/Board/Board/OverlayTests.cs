@@ -73,4 +73,36 @@ public sealed class OverlayTests
         Assert.All(h.Board.boardCombineBlockConnects, c => Assert.True(c.Vertical));
         Assert.DoesNotContain(h.Board.boardCombineBlockConnects, c => c.Material == h.Board.GetBlockColor(3));
     }
+
+    [Fact]
+    public void Ice_thaws_with_each_leave_and_breaks_into_one_piece_per_cell()
+    {
+        using var h = BoardHarness.Of(TestBoard.Parse("....", "....")
+            .Block(1, 0, "1", 1).Block(1, 1, "1", 1)
+            .Block(2, 0, "11/10", new[] { 2, 3 }, with: b => b.IceUnlockNum = 2)
+            .Exit(WallDirection.Left, 0, 0, 2, 1));
+        var view = h.View(h.Block(2));
+        Assert.Same(h.Board.BlockIceColor, view.Shape!.OuterMaterial);
+
+        h.Drag((1, 0), (0, 0));
+        Assert.Equal(1, view.Shape.Ice!.Count);
+        Assert.Same(h.Board.BlockIceColor, view.Shape.OuterMaterial);
+
+        h.Drag((1, 1), (0, 1));
+        Assert.False(view.Shape.Ice.Shown);
+        Assert.Same(h.Board.GetBlockColor(2), view.Shape.OuterMaterial);
+        Assert.Same(h.Board.GetBlockColor(3), view.Shape.TopLayerMaterial);
+        Assert.Equal(3, h.Board.blockIceBreakPool.UseList.Count);
+    }
+
+    [Theory]
+    [InlineData(new[] { "." }, 4, 4)]
+    [InlineData(new[] { "...", "..." }, 10, 4)]
+    [InlineData(new[] { "#..", "..." }, 10, 5)]
+    public void Walls_run_round_the_free_cells_with_corners(string[] rows, int walls, int corners)
+    {
+        using var h = BoardHarness.Of(TestBoard.Parse(rows).Block(rows[0].Length - 1, 0, "1", 1));
+        Assert.Equal(walls, h.Board.Walls.Count);
+        Assert.Equal(corners, h.Board.WallCorners.Count);
+    }
 }
