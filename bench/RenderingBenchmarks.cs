@@ -8,7 +8,7 @@ namespace Quillmaze.Bench;
 
 /// <summary>Cost of building one frame's draw list (rig sync, collection, sorting) for a 10 × 12 board with
 /// 30 blocks, floor tiles, walls, corners, gates and overlays (labels, arrows, rope sprites, a lock, bursts),
-/// headless; and the same while one block is being dragged.</summary>
+/// headless; the same while one block is being dragged; and building the block meshes from their cell patterns.</summary>
 [MemoryDiagnoser]
 public class RenderingBenchmarks
 {
@@ -135,6 +135,21 @@ public class RenderingBenchmarks
         t += 1f / 60f;
         dragged.LocalPosition = new Vector3(MathF.Sin(t) * 5f, 7f, 0f);
         return render.Build(Screen).Count;
+    }
+
+    /// <summary>Cold mesh build of the ten shapes above (what a level's first build pays once).</summary>
+    [Benchmark]
+    public int BuildShapeMeshes()
+    {
+        var cache = new MeshCache();
+        var triangles = 0;
+        foreach (var shape in Shapes)
+        {
+            var parts = shape.Split(':');
+            triangles += cache.GetShape(int.Parse(parts[0]), int.Parse(parts[1]), parts[2]).TriangleCount;
+        }
+
+        return triangles;
     }
 
     private static Vector3 Cell(int x, int y) => new((2.5f * x) + 1.25f - 12.5f, 15f - 1.25f - (2.5f * y), 0f);

@@ -24,6 +24,10 @@ internal sealed class ClipPlayer
 
     public float Speed { get; set; } = 1f;
 
+    /// <summary>When set, tracks move their objects relative to these rest values (path, property): positions
+    /// and rotations add, scales, colours and alphas multiply. Tracks without a rest value write as they are.</summary>
+    public IReadOnlyDictionary<(string Path, AnimatedProperty Property), Vector4>? RestPose { get; set; }
+
     public event Action<AnimationClip, AnimationEvent>? EventRaised;
 
     public event Action<AnimationClip>? Ended;
@@ -106,7 +110,13 @@ internal sealed class ClipPlayer
         {
             if (Resolve(track.Path) is { IsDestroyed: false } target)
             {
-                Write(target, track.Property, track.Sample(time));
+                var value = track.Sample(time);
+                if (RestPose is not null && RestPose.TryGetValue((track.Path, track.Property), out var rest))
+                {
+                    value = Compose(track.Property, rest, value);
+                }
+
+                Write(target, track.Property, value);
             }
         }
     }
@@ -126,6 +136,14 @@ internal sealed class ClipPlayer
 
         return target;
     }
+
+    private static Vector4 Compose(AnimatedProperty property, Vector4 rest, Vector4 v) => property switch
+    {
+        AnimatedProperty.Position or AnimatedProperty.Rotation => rest + v,
+        AnimatedProperty.Scale or AnimatedProperty.Color => rest * v,
+        AnimatedProperty.Alpha => new Vector4(rest.X * v.X, 0f, 0f, 0f),
+        _ => v,
+    };
 
     public static void Write(SceneObject target, AnimatedProperty property, Vector4 v)
     {

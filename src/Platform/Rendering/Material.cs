@@ -8,13 +8,22 @@ namespace Quillmaze.Platform.Rendering;
 /// <see cref="MeshRenderer.ColorOverride"/> and <see cref="Renderer.Tint"/> instead of cloning.</summary>
 public sealed class Material
 {
-    public Material(string name = "Material") => Name = name;
+    public Material()
+        : this("Material")
+    {
+    }
+
+    public Material(string name) => Name = name;
 
     public Material(string name, Vector4 baseColor)
     {
         Name = name;
         BaseColor = baseColor;
     }
+
+    /// <summary>A loud magenta for surfaces whose material could not be found, so the fault shows on screen.
+    /// Shared; do not change it.</summary>
+    public static Material Fallback { get; } = new("Fallback", new Vector4(1f, 0f, 0.85f, 1f)) { Specular = 0f };
 
     public string Name { get; set; }
 

@@ -5,7 +5,39 @@ namespace Quillmaze.Platform.Rendering;
 /// <summary>Draws a <see cref="Mesh"/> with a <see cref="Material"/> at its object's transform.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? mesh;
+    private string? meshKey;
+    private bool keyFailed;
+
+    /// <summary>The mesh drawn; when none is set, the one <see cref="MeshKey"/> names.</summary>
+    public Mesh? Mesh
+    {
+        get
+        {
+            if (mesh is null && meshKey is not null && !keyFailed && Owner is not null)
+            {
+                mesh = RenderSystem.Of(World).Meshes.Resolve(meshKey);
+                keyFailed = mesh is null;
+            }
+
+            return mesh;
+        }
+
+        set => mesh = value;
+    }
+
+    /// <summary>A generated mesh by key (a shape key "Shape_{rows}_{columns}_{digits}", "ShapeGrid_…", "Box", …),
+    /// the way templates name meshes; setting it drops the mesh in use.</summary>
+    public string? MeshKey
+    {
+        get => meshKey;
+        set
+        {
+            meshKey = value;
+            mesh = null;
+            keyFailed = false;
+        }
+    }
 
     public Material? Material { get; set; }
 
@@ -19,7 +51,7 @@ public sealed class MeshRenderer : Renderer
 
     internal override void Collect(DrawList list, in CameraView view)
     {
-        if (Mesh is not { IsReleased: false } mesh || Material is not { } material)
+        if (Mesh is not { IsReleased: false } drawn || Material is not { } material)
         {
             return;
         }
@@ -31,12 +63,12 @@ public sealed class MeshRenderer : Renderer
         }
 
         var world = SceneObject.LocalToWorld;
-        var bounds = mesh.Bounds.Transform(world);
+        var bounds = drawn.Bounds.Transform(world);
         list.Add(new DrawItem
         {
             Kind = DrawItemKind.Mesh,
             Source = this,
-            Mesh = mesh,
+            Mesh = drawn,
             Material = material,
             World = world,
             Color = color,

@@ -67,8 +67,11 @@ public sealed class ParticleEmitter : Renderer
 
     public BlendMode Blend { get; set; } = BlendMode.Alpha;
 
-    /// <summary>Particle image; null draws a soft round dot.</summary>
+    /// <summary>Particle image; null takes the material's texture, else a soft round dot.</summary>
     public Texture? Texture { get; set; }
+
+    /// <summary>Tints every particle with its base colour (a block's colour material for break effects).</summary>
+    public Material? Material { get; set; }
 
     /// <summary>Particles keep their world positions when the emitter moves (true) or move with it.</summary>
     public bool WorldSpace { get; set; } = true;
@@ -229,7 +232,8 @@ public sealed class ParticleEmitter : Renderer
             Kind = DrawItemKind.Particles,
             Source = this,
             World = world,
-            Color = Combine(Vector4.One),
+            Material = Material,
+            Color = Combine(Material?.BaseColor ?? Vector4.One),
             Transparent = true,
             Blend = Blend,
             SortingOrder = SortingOrder,

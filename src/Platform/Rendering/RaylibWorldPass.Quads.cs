@@ -108,7 +108,7 @@ public sealed partial class RaylibWorldPass
     private void DrawParticles(ref DrawItem item, in CameraView view)
     {
         var emitter = (ParticleEmitter)item.Source;
-        var tex = RaylibTextures.Get(emitter.Texture) ?? dot;
+        var tex = RaylibTextures.Get(emitter.Texture ?? emitter.Material?.Texture) ?? dot;
         var uv = new Vector4(0f, 0f, 1f, 1f);
         var world = item.World;
         foreach (ref readonly var p in emitter.Particles)
@@ -148,7 +148,7 @@ public sealed partial class RaylibWorldPass
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4f(color.X, color.Y, color.Z, color.W);
 
-        // Mirrored space: a, d, c, b runs counter-clockwise as seen from the camera side.
+        // The mirror keeps x and y, so a, b, c, d still run counter-clockwise as the camera sees the quad.
         Rlgl.TexCoord2f(uv.X, uv.W);
         Rlgl.Vertex3f(a.X, a.Y, a.Z);
         Rlgl.TexCoord2f(uv.Z, uv.W);

@@ -55,7 +55,16 @@ public sealed partial class RaylibWorldPass : IDrawPass, IDisposable
 
         // The camera's own clip planes: raylib's default near plane is too close for depth precision at board distance.
         Rlgl.SetClipPlanes(Math.Max(1e-3f, view.Near), Math.Max(view.Near + 1f, view.Far));
-        Raylib.BeginMode3D(ToCamera3D(view));
+        var fullScreen = IsFullScreen(view, context);
+        if (fullScreen)
+        {
+            Raylib.BeginMode3D(ToCamera3D(view));
+        }
+        else
+        {
+            BeginViewport(view);
+        }
+
         shader!.SetFrame(system.Lighting, RenderCoordinates.ToRaylib(view.Position));
         var blend = BlendMode.Alpha;
         var depthWrites = true;
@@ -105,7 +114,15 @@ public sealed partial class RaylibWorldPass : IDrawPass, IDisposable
         }
 
         Rlgl.EnableDepthMask();
-        Raylib.EndMode3D();
+        if (fullScreen)
+        {
+            Raylib.EndMode3D();
+        }
+        else
+        {
+            EndViewport(context);
+        }
+
         LastDrawCount = list.Count;
     }
 
@@ -244,6 +261,41 @@ public sealed partial class RaylibWorldPass : IDrawPass, IDisposable
         }
 
         return image;
+    }
+
+    private static bool IsFullScreen(in CameraView view, DrawContext context) =>
+        MathF.Abs(view.PixelRect.X) < 0.5f && MathF.Abs(view.PixelRect.Y) < 0.5f
+        && MathF.Abs(view.PixelRect.Z - context.Width) < 0.5f && MathF.Abs(view.PixelRect.W - context.Height) < 0.5f;
+
+    /// <summary>Like raylib's 3D mode, but into the camera's viewport rect (bottom-left origin, as GL's).</summary>
+    private static void BeginViewport(in CameraView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var r = view.PixelRect;
+        Rlgl.Viewport((int)r.X, (int)r.Y, (int)r.Z, (int)r.W);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        var cam = ToCamera3D(view);
+        var projection = view.Orthographic
+            ? Raymath.MatrixOrtho(-view.OrthographicSize * view.Aspect, view.OrthographicSize * view.Aspect, -view.OrthographicSize, view.OrthographicSize, view.Near, view.Far)
+            : Raymath.MatrixPerspective(view.FieldOfView * MathF.PI / 180f, view.Aspect, view.Near, view.Far);
+        Rlgl.MultMatrixf(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixLookAt(cam.Position, cam.Target, cam.Up));
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void EndViewport(DrawContext context)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.Viewport(0, 0, context.Width, context.Height);
+        Rlgl.DisableDepthTest();
     }
 
     private static Camera3D ToCamera3D(in CameraView view) => new()

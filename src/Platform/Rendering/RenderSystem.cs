@@ -18,6 +18,7 @@ public sealed class RenderSystem
     private readonly List<Renderer> renderers = [];
     private readonly Dictionary<Renderer, int> rendererSlots = [];
     private Camera? mainCamera;
+    private Vector2 lastScreen = new(540, 960);
 
     private RenderSystem(SceneWorld world) => World = world;
 
@@ -26,6 +27,9 @@ public sealed class RenderSystem
     public Lighting Lighting { get; } = new();
 
     public DrawList DrawList { get; } = new();
+
+    /// <summary>Meshes renderers name by key (<see cref="MeshRenderer.MeshKey"/>), built on first use.</summary>
+    public MeshCache Meshes { get; set; } = new();
 
     /// <summary>The view the last draw list was built for.</summary>
     public CameraView LastView { get; private set; }
@@ -37,7 +41,7 @@ public sealed class RenderSystem
     public IReadOnlyList<Renderer> Renderers => renderers;
 
     /// <summary>The camera the world is drawn through: the one set here while it is active, else the active
-    /// camera of lowest depth.</summary>
+    /// camera of lowest depth that is not the UI's (an object with a <see cref="UiCamera"/>).</summary>
     public Camera? MainCamera
     {
         get
@@ -51,6 +55,11 @@ public sealed class RenderSystem
             for (var i = 0; i < cameras.Count; i++)
             {
                 var c = cameras[i];
+                if (c.GetComponent<UiCamera>() is not null)
+                {
+                    continue;
+                }
+
                 if (best is null || c.Depth < best.Depth)
                 {
                     best = c;
@@ -94,6 +103,40 @@ public sealed class RenderSystem
         return pass;
     }
 
+    /// <summary>The game's screen in pixels: the device's screen when the host registered one, else the size
+    /// the last draw list was built for (540 × 960 before any).</summary>
+    public Vector2 ScreenSize
+    {
+        get
+        {
+            if (World.Services.Get<Device.DeviceServices>() is { } device)
+            {
+                return new Vector2(device.Screen.Width, device.Screen.Height);
+            }
+
+            return lastScreen;
+        }
+    }
+
+    /// <summary>The board-plane point (z = <paramref name="planeZ"/>) under a pointer position (pixels, y from the
+    /// bottom) through the main camera as of this frame; false without a camera or when the ray misses the plane.</summary>
+    public bool ScreenToBoardPlane(Vector2 pointer, out Vector3 point, float planeZ = 0f)
+    {
+        SyncRigs();
+        point = default;
+        return MainCamera is { } camera && Picking.ScreenToBoardPlane(camera, pointer, ScreenSize, out point, planeZ);
+    }
+
+    /// <summary>A world point in screen pixels (y from the bottom, z the view depth) through the main camera.</summary>
+    public Vector3 WorldToScreen(Vector3 world)
+    {
+        SyncRigs();
+        return MainCamera?.WorldToScreenPoint(world, ScreenSize) ?? default;
+    }
+
+    /// <summary>Builds the main camera's draw list for <see cref="ScreenSize"/>.</summary>
+    public DrawList Build() => Build(ScreenSize);
+
     /// <summary>Moves every active rig's camera to its virtual camera, then builds the main camera's draw list.
     /// Empty without a main camera.</summary>
     public DrawList Build(Vector2 screen)
@@ -113,6 +156,7 @@ public sealed class RenderSystem
     public DrawList Build(Camera camera, Vector2 screen, DrawList into)
     {
         into.Clear();
+        lastScreen = screen;
         var view = camera.GetView(screen);
         LastView = view;
         for (var i = 0; i < renderers.Count; i++)

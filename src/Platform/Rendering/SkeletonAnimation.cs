@@ -6,13 +6,16 @@ namespace Quillmaze.Platform.Rendering;
 
 /// <summary>Stand-in for a skeletal animation: named skins switch the look (tint, variant children) and named
 /// one-shot clips ("animation", "animation2", …) play short keyframed transform and alpha moves, calling back
-/// when they complete. Clearing the animation puts every animated object back in its set-up pose.</summary>
+/// when they complete. Clips move their objects relative to the rest pose they had when an animation started
+/// from empty (positions and angles add, scales and alphas multiply), so a stand-in animates wherever it is
+/// placed; clearing the animation puts that pose back.</summary>
 public sealed class SkeletonAnimation : Component
 {
     private readonly Dictionary<string, SkeletonSkin> skins = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimationClip> animations = new(StringComparer.Ordinal);
-    private readonly Dictionary<(string Path, AnimatedProperty Property), Vector4> setupPose = [];
+    private readonly Dictionary<(string Path, AnimatedProperty Property), Vector4> restPose = [];
     private ClipPlayer? player;
+    private bool poseHeld;
 
     public IReadOnlyDictionary<string, SkeletonSkin> Skins => skins;
 
@@ -44,7 +47,7 @@ public sealed class SkeletonAnimation : Component
         {
             if (player is null)
             {
-                player = new ClipPlayer(SceneObject);
+                player = new ClipPlayer(SceneObject) { RestPose = restPose };
                 player.Ended += c => Complete?.Invoke(c.Name);
                 player.EventRaised += (c, e) => EventRaised?.Invoke(c.Name, e.Name);
             }
@@ -59,19 +62,9 @@ public sealed class SkeletonAnimation : Component
         return this;
     }
 
-    /// <summary>Adds a clip under its name; the objects it moves have their current values kept as the set-up pose.</summary>
     public SkeletonAnimation AddAnimation(AnimationClip clip)
     {
         animations[clip.Name] = clip;
-        foreach (var track in clip.Tracks)
-        {
-            var key = (track.Path, track.Property);
-            if (!setupPose.ContainsKey(key) && Player.Resolve(track.Path) is { } target)
-            {
-                setupPose[key] = Read(target, track.Property);
-            }
-        }
-
         return this;
     }
 
@@ -115,6 +108,11 @@ public sealed class SkeletonAnimation : Component
             return false;
         }
 
+        if (!poseHeld)
+        {
+            CaptureRestPose();
+        }
+
         Player.Play(clip, onComplete, loop);
         return true;
     }
@@ -123,18 +121,43 @@ public sealed class SkeletonAnimation : Component
     public void ClearAnimation()
     {
         player?.Stop();
-        foreach (var ((path, property), value) in setupPose)
+        if (!poseHeld)
+        {
+            return;
+        }
+
+        foreach (var ((path, property), value) in restPose)
         {
             if (Player.Resolve(path) is { IsDestroyed: false } target)
             {
                 ClipPlayer.Write(target, property, value);
             }
         }
+
+        poseHeld = false;
     }
 
     public void Advance(float dt) => player?.Advance(dt);
 
     protected override void OnUpdate() => Advance(Time.DeltaTime);
+
+    private void CaptureRestPose()
+    {
+        restPose.Clear();
+        foreach (var clip in animations.Values)
+        {
+            foreach (var track in clip.Tracks)
+            {
+                var key = (track.Path, track.Property);
+                if (!restPose.ContainsKey(key) && Player.Resolve(track.Path) is { } target)
+                {
+                    restPose[key] = Read(target, track.Property);
+                }
+            }
+        }
+
+        poseHeld = true;
+    }
 
     private static Vector4 Read(SceneObject target, AnimatedProperty property) => property switch
     {

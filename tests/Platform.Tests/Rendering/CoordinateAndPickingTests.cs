@@ -92,6 +92,24 @@ public class CoordinateAndPickingTests
     }
 
     [Fact]
+    public void The_render_system_picks_through_the_device_screen_size()
+    {
+        var scene = new RenderTestScene();
+        scene.LookStraight();
+        var device = new Quillmaze.Platform.Device.DeviceServices(
+            Path.GetTempPath(), new Quillmaze.Platform.Device.SettingsStore(Path.Combine(Path.GetTempPath(), "qm-unused-settings.json"), scene.Loop.Clock), new Quillmaze.Platform.Device.UrlOpener((_, _) => { }));
+        device.Screen.Set(1080, 1920);
+        scene.World.Services.Add(device);
+
+        Assert.Equal(new Vector2(1080, 1920), scene.Render.ScreenSize);
+        Assert.True(scene.Render.ScreenToBoardPlane(new Vector2(540, 960), out var centre));
+        Assert.True(centre.Length() < Eps);
+        var up = scene.Render.WorldToScreen(new Vector3(0f, 2f, 0f));
+        Assert.Equal(540f, up.X, 2);
+        Assert.True(up.Y > 960f);
+    }
+
+    [Fact]
     public void Viewport_rect_offsets_the_projection()
     {
         var scene = new RenderTestScene();

@@ -112,11 +112,14 @@ public class DrawListTests
     }
 
     [Fact]
-    public void Without_a_camera_the_list_is_empty_and_the_lowest_depth_camera_is_main()
+    public void Without_a_camera_the_list_is_empty_and_the_lowest_depth_world_camera_is_main()
     {
         var scene = new RenderTestScene();
         scene.LookStraight();
         scene.AddMesh("Block", Vector3.Zero, new Material());
+        var ui = scene.World.CreateObject("UI Camera");
+        ui.AddComponent<Camera>().Depth = -5f;
+        ui.AddComponent<UiCamera>();
         var second = scene.World.CreateObject("Second").AddComponent<Camera>();
         second.Depth = -1f;
         Assert.Same(second, scene.Render.MainCamera);

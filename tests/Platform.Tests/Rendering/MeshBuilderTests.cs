@@ -189,6 +189,29 @@ public class MeshBuilderTests
     public void Malformed_tile_names_give_no_tile(string name) => Assert.Null(MeshBuilder.InnerWallTile(name, Options));
 
     [Theory]
+    [InlineData("Shape_2_3_111010", true)]
+    [InlineData("ShapeGrid_1010_1111", true)]
+    [InlineData("ShapeGrid_1111", true)]
+    [InlineData("Footprint_Shape_1_2_11", true)]
+    [InlineData("Box", true)]
+    [InlineData("Quad", true)]
+    [InlineData("Shape_2_3_11101", false)]
+    [InlineData("Shape_x_3_111010", false)]
+    [InlineData("Shape_0_0_", false)]
+    [InlineData("Cube", false)]
+    public void Keys_resolve_to_cached_meshes_or_to_nothing(string key, bool known)
+    {
+        var cache = new MeshCache(Options);
+        var mesh = cache.Resolve(key);
+        Assert.Equal(known, mesh is not null);
+        if (known)
+        {
+            Assert.Same(mesh, cache.Resolve(key));
+            Assert.True(mesh!.TriangleCount > 0);
+        }
+    }
+
+    [Theory]
     [InlineData(2, 3, "11101")]
     [InlineData(1, 1, "")]
     public void A_digit_string_of_the_wrong_length_is_refused(int rows, int cols, string digits) =>

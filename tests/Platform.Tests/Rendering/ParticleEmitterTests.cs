@@ -102,6 +102,19 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void A_colour_material_tints_the_particles_draw()
+    {
+        scene.LookStraight();
+        var fx = Make(4);
+        fx.Material = new Material("Red", new Vector4(1f, 0.2f, 0.2f, 1f));
+        fx.Alpha = 0.5f;
+        fx.Play();
+        var item = scene.Render.Build(RenderTestScene.Screen).Items.ToArray().Single(i => i.Kind == DrawItemKind.Particles);
+        Assert.Equal(new Vector4(1f, 0.2f, 0.2f, 0.5f), item.Color);
+        Assert.True(item.Transparent);
+    }
+
+    [Fact]
     public void The_frame_update_advances_particles_on_game_time()
     {
         var fx = Make(9);

@@ -111,6 +111,32 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
+    public void Clips_move_a_stand_in_from_wherever_it_rests_when_the_animation_starts()
+    {
+        var root = scene.World.CreateObject("Lock");
+        var skeleton = root.AddComponent<SkeletonAnimation>();
+        var body = root.AddComponent<MeshRenderer>();
+        skeleton.AddAnimation(SkeletonClips.Unlock());
+        root.LocalPosition = new Vector3(0f, 0f, -1.3f);
+        root.LocalScale = new Vector3(2f);
+        body.Alpha = 0.8f;
+
+        skeleton.SetAnimation("animation2");
+        Assert.Equal(new Vector3(0f, 0f, -1.3f), root.LocalPosition);
+        skeleton.Advance(1f);
+
+        Assert.Equal(new Vector3(0f, 0.8f, -1.9f), root.LocalPosition);
+        Assert.Equal(new Vector3(1.6f), root.LocalScale);
+        Assert.Equal(0f, body.Alpha, 4);
+
+        // A second play from the held end frame still starts from the rest pose.
+        skeleton.SetAnimation("animation2");
+        Assert.Equal(new Vector3(0f, 0f, -1.3f), root.LocalPosition);
+        skeleton.ClearAnimation();
+        Assert.Equal((new Vector3(0f, 0f, -1.3f), new Vector3(2f), 0.8f), (root.LocalPosition, root.LocalScale, body.Alpha));
+    }
+
+    [Fact]
     public void Looping_one_stand_in_leaves_a_shared_clip_playing_once_on_another()
     {
         var clip = SkeletonClips.Wobble();
