@@ -31,4 +31,16 @@ public class LevelBoard : Component
         CurrBoard = BoardTypes.Count > 0 ? BoardTypes[0] : SceneObject.GetComponentInChildren<LevelBoardType>(true);
         CurrBoard?.Initialize(this);
     }
+
+    /// <summary>The in-game screen is closing: the board stops and clears.</summary>
+    public void Leave()
+    {
+        CurrBoard?.LeaveBoard();
+        if (GameUI != null && GameUI.Board == this)
+        {
+            GameUI.Board = null;
+        }
+
+        GameUI = null;
+    }
 }

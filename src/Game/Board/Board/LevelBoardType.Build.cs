@@ -55,10 +55,38 @@ public partial class LevelBoardType
         boardData = new BoardData();
         hasTimePaseEnd = false;
         outcomeSent = false;
+        ClearBoard();
+        BoardEvents.Handler = OnBoardEvent;
+
+        var model = levelBoard.LevelRuntime!;
+        TotalWidth = model.C * UnitSize;
+        TotalHeight = model.R * UnitSize;
+        PositionCameraForBoard((UnitSize * model.C) + 1.2f, (UnitSize * model.R) + 1.2f, new Vector3(0f, -0.5f, 0f));
+        InitInnerWalls();
+        InitFloors();
+        InitExits();
+        InitBlocks();
+        InitWalls();
+        InitCombineConnects();
+    }
+
+    /// <summary>Ends play on this board (the in-game screen closes): every timed effect of the attempt dies
+    /// and every piece goes back to its pool, so nothing of it can still act.</summary>
+    public void LeaveBoard()
+    {
+        ClearBoard();
+        gameState = GameState.Init;
+        if (BoardEvents.Handler == OnBoardEvent)
+        {
+            BoardEvents.Handler = null;
+        }
+    }
+
+    private void ClearBoard()
+    {
         Effects.NextAttempt();
         StopAllRoutines();
         DropAllFlyers();
-        BoardEvents.Handler = OnBoardEvent;
         ClearDrag();
 
         rocketPool.RecycleAll();
@@ -130,16 +158,6 @@ public partial class LevelBoardType
         WallBody?.Destroy();
         WallBody = null;
 
-        var model = levelBoard.LevelRuntime!;
-        TotalWidth = model.C * UnitSize;
-        TotalHeight = model.R * UnitSize;
-        PositionCameraForBoard((UnitSize * model.C) + 1.2f, (UnitSize * model.R) + 1.2f, new Vector3(0f, -0.5f, 0f));
-        InitInnerWalls();
-        InitFloors();
-        InitExits();
-        InitBlocks();
-        InitWalls();
-        InitCombineConnects();
     }
 
     /// <summary>Fits the virtual camera so the board fills three quarters of the view's width (or the screen's

@@ -43,6 +43,24 @@ public sealed class RebuildTests
     }
 
     [Fact]
+    public void Leaving_the_board_stops_every_effect_and_frees_every_piece()
+    {
+        var t = Level();
+        t.Level.Blocks[1].BombTime = 1;
+        using var h = BoardHarness.Of(t);
+        h.Press(1, 0);
+        h.MoveTo(0, 0, 8);
+        Assert.True(h.Host.RunUntil(() => h.Board.gameState == GameState.GameOver, 120));
+        h.Root.Leave();
+        h.Seconds(3f);
+
+        Assert.Equal(0, h.Ui.FailCount + h.Ui.SuccessCount);
+        Assert.Equal(0, h.Board.Effects.LiveCount);
+        Assert.Equal(0, h.Board.CountPooled().InUse);
+        Assert.Empty(h.Board.Physics!.Bodies);
+    }
+
+    [Fact]
     public void Pools_do_not_grow_with_every_leave_and_restart()
     {
         using var h = BoardHarness.Of(Level());
