@@ -47,5 +47,6 @@ public partial class GameEntry
     {
         SDK = AddFrameworkComponent<SDKComponent>();
         TrackingFunctions.StartRecordSaveGame();
+        TrackingFunctions.StartRecordUI();
     }
 }
