@@ -22,6 +22,7 @@ public sealed class ShopBed : IDisposable
         TrackingComponent.Reset();
         Game = new GameFixture();
         Game.Entry.aBTestMode = mode;
+        Game.World.Time.MaxDeltaTime = 1000f;
         var world = Game.World;
         Assets = new AssetStore(ContentRoot.Locate()!, world.Time);
         Assets.Components.RegisterAssembly(typeof(UIView).Assembly);
