@@ -9,6 +9,9 @@ namespace Quillmaze.Views.Shop;
 /// purchase runs its completion action once and closes the popup; a failed one leaves it open.</summary>
 public class UIShopGiftPopupView : UIShopGiftPopupView_Base
 {
+    /// <summary>The gift's picture inside the template.</summary>
+    public const string PicturePath = "Content/Panel/ImgTipsBg/GiftPicture";
+
     public NoticeGiftParams? noticeGiftParams;
 
     public DBStore? DB;
@@ -66,6 +69,7 @@ public class UIShopGiftPopupView : UIShopGiftPopupView_Base
         RefreshClock();
         ShopOffer.ShowDiscount(ImgProductDiscount, DiscountNumText, row);
         ShopOffer.ShowPrice(BtnPurchase, LblPurchase, row);
+        Tools.ShowImage(viewObject?.Find(PicturePath)?.GetComponent<Image>(), row.Icon);
     }
 
     private void RefreshClock()

@@ -25,6 +25,9 @@ public class UIShopView : UIShopView_Base
     /// <summary>Run once when the shop closes; an opener may set it on the view it got.</summary>
     public Action? onCloseAction;
 
+    /// <summary>Held while the shop is open: its sprites stay loaded with it.</summary>
+    private SceneTemplate? itemTemplate;
+
     public override bool DialogNotHideWithNewView => true;
 
     /// <summary>The rows a variant lists: money type 0 with a product id, product types 2, 0 and 1 in that
@@ -65,6 +68,12 @@ public class UIShopView : UIShopView_Base
             GameEntry.UserSegmentation?.ShowBannerAds();
         }
 
+        if (itemTemplate != null)
+        {
+            GameEntry.Resource?.UnloadAsset(itemTemplate);
+            itemTemplate = null;
+        }
+
         base.OnClose(isShutdown);
     }
 
@@ -92,7 +101,7 @@ public class UIShopView : UIShopView_Base
         }
 
         content.SizeDelta = new Vector2(content.SizeDelta.X, StoreRows.Count * RowHeight);
-        GameEntry.Resource?.UnloadAsset(template);
+        itemTemplate = template;
     }
 
     private static void ShowRow(SceneObject item, DBStore row)

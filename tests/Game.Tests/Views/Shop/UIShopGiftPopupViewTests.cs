@@ -1,6 +1,7 @@
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Platform.Services;
+using Quillmaze.Platform.UI;
 using Quillmaze.Views.Shop;
 
 namespace Quillmaze.Game.Tests.Views.Shop;
@@ -26,6 +27,8 @@ public sealed class UIShopGiftPopupViewTests : IDisposable
         var view = Show(2);
         Assert.Equal("Starter Pack", view.TitleLbl!.Text);
         Assert.Equal("70%", view.DiscountNumText!.Text);
+        bed.Frames(2);
+        Assert.EndsWith("gift_starter.png", view.viewObject!.Find(UIShopGiftPopupView.PicturePath)!.GetComponent<Image>()!.Sprite!.Path, StringComparison.Ordinal);
 
         ShopBed.Tap(view.BtnPurchase);
         bed.Answer(choice);

@@ -37,6 +37,10 @@ public sealed class UIShopViewTests
             Assert.Equal(GameEntry.Localization.GetTranslation(row.ProductName), item.Find("TxtName")!.GetComponent<Label>()!.Text);
             Assert.Equal(ShopPurchase.PriceText(row.Price), item.Find("BtnBuy/TxtPrice")!.GetComponent<Label>()!.Text);
             Assert.NotNull(item.Find("ImgIcon")!.GetComponent<Image>()!.Sprite);
+
+            // the row template's own sprites stay loaded while the shop is open
+            Assert.False(item.Find("BtnBuy")!.GetComponent<Image>()!.Sprite!.IsReleased);
+            Assert.False(item.Find("ImgBg")!.GetComponent<Image>()!.Sprite!.IsReleased);
         }
     }
 
