@@ -137,4 +137,17 @@ public sealed class UIShopRemoveAdsGiftPopupPayViewTests : IDisposable
         bed.RunUntil(() => ShopBed.Gone(view));
         Assert.Null(bed.Store.Dialog);
     }
+
+    [Fact]
+    public void A_popup_for_a_row_the_variant_lacks_closes_and_its_openers_wait_ends()
+    {
+        var wait = GameEntry.UserSegmentation.StartRoutine(
+            GameUserSegmentationHost.OpenAndWaitClose<UIShopRemoveAdsGiftPopupPayView>(new NoticeGiftParams { ID = 999 }));
+        bed.RunUntil(() => !wait.IsRunning);
+
+        Assert.Null(GameEntry.UI.GetView<UIShopRemoveAdsGiftPopupPayView>());
+        Assert.Contains("no store row 999", Assert.Single(bed.Game.Errors), StringComparison.Ordinal);
+        bed.Frames(30);
+        Assert.Empty(GameEntry.UI.OpenViews);
+    }
 }

@@ -76,4 +76,15 @@ public sealed class UIShopViewTests
         Assert.NotSame(view, again);
         Assert.Null(again.onCloseAction);
     }
+
+    [Fact]
+    public void A_coin_shortage_opens_the_shop_without_waiting()
+    {
+        using var bed = new ShopBed();
+        Tools.LackCoin();
+
+        var shop = GameEntry.UI.GetView<UIShopView>();
+        Assert.NotNull(shop);
+        bed.RunUntil(() => shop!.IsShowAnimationComplete);
+    }
 }
