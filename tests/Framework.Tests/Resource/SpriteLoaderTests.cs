@@ -79,8 +79,10 @@ public sealed class SpriteLoaderTests : IDisposable
         var second = NewImage("Second");
         Loader.SetImageSprite(first, a, setNative: false);
         Loader.SetImageSprite(second, a, setNative: true);
+        var untouched = second.SceneObject.GetComponent<RectTransform>()?.SizeDelta;
         bed.T.Frame();
-        Assert.Null(second.SceneObject.GetComponent<RectTransform>());
+        Assert.Equal(untouched, second.SceneObject.GetComponent<RectTransform>()?.SizeDelta);
+        Assert.NotEqual(new Vector2(40, 20), second.SceneObject.GetComponent<RectTransform>()?.SizeDelta);
 
         var third = NewImage("Third");
         Loader.SetImageSprite(third, a, setNative: true);

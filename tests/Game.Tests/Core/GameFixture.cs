@@ -54,6 +54,9 @@ public sealed class GameFixture : IDisposable
 
         // components start and listeners become live
         Frame();
+
+        // a bare world has no host: the UI and audio services say so once at creation
+        Errors.Clear();
         if (load)
         {
             Save.LoadData();

@@ -36,7 +36,7 @@ public sealed class ThemeAndLanguageTests : IDisposable
     public void A_skin_sets_its_theme_and_the_background_follows_the_saved_choice()
     {
         var changes = new List<string>();
-        Theme.ThemeChangedHandler += changes.Add;
+        Theme.OnThemeChangeAction += t => changes.Add(t!);
         var skin = GameFixture.Tables.TableSkin.GetOrDefault(2)!;
 
         Theme.SetSkin(2);

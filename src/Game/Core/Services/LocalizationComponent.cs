@@ -5,36 +5,16 @@ using ZuFramework;
 namespace Quillmaze.Core;
 
 /// <summary>Answers translations from the language table in the current language.</summary>
-public class LocalizationComponent : BaseFrameworkComponent
+public class LocalizationComponent : ZuFramework.LocalizationComponent
 {
     public static List<LanguageId> supportLanguages = [LanguageId.English];
 
-    private LanguageId currentLanguage = LanguageId.English;
+    public override bool IsSupportLanguage(LanguageId systemLanguage) => supportLanguages.Contains(systemLanguage);
 
-    /// <summary>Raised with the new language when it changes.</summary>
-    public event Action<LanguageId>? LanguageChangedHandler;
-
-    public LanguageId CurrentLanguage
-    {
-        get => currentLanguage;
-        set
-        {
-            if (currentLanguage == value)
-            {
-                return;
-            }
-
-            currentLanguage = value;
-            OnLanguageChanged();
-        }
-    }
-
-    public virtual bool IsSupportLanguage(LanguageId systemLanguage) => supportLanguages.Contains(systemLanguage);
-
-    public virtual string GetTranslation(string Key) => GetTranslation(CurrentLanguage, Key);
+    public override string GetTranslation(string Key) => GetTranslation(CurrentLanguage, Key);
 
     /// <summary>The row's text of that language (English for any other); the key with " [NT]" without a row.</summary>
-    public virtual string GetTranslation(LanguageId lang, string Key)
+    public override string GetTranslation(LanguageId lang, string Key)
     {
         if (GameEntry.TB?.TableLanguage.GetOrDefault(Key) is not { } row)
         {
@@ -50,9 +30,6 @@ public class LocalizationComponent : BaseFrameworkComponent
             _ => row.TranslationEN,
         };
     }
-
-    public string GetFormatTranslation(string Key, params object?[] args)
-        => string.Format(System.Globalization.CultureInfo.InvariantCulture, GetTranslation(Key), args);
 
     /// <summary>The extra-word map of the current language (English for any other).</summary>
     public IReadOnlyDictionary<string, DBExtraWord>? GetExtraWordDataMap()
@@ -71,13 +48,5 @@ public class LocalizationComponent : BaseFrameworkComponent
             LanguageId.Spanish => tables.TableExtraWorldSpanish.DataMap,
             _ => tables.TableExtraWorldEnglish.DataMap,
         };
-    }
-
-    protected virtual void OnLanguageChanged() => LanguageChangedHandler?.Invoke(CurrentLanguage);
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        BaseFrameworkGlobal.Localization = this;
     }
 }

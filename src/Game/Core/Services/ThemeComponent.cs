@@ -5,11 +5,10 @@ namespace Quillmaze.Core;
 
 /// <summary>Turns skins into theme names, builds themed sprite paths, remembers the chosen skin and
 /// keeps the skins that passed levels have unlocked.</summary>
-public class ThemeComponent : BaseFrameworkComponent
+public class ThemeComponent : ZuFramework.ThemeComponent
 {
     public const string SkinFolder = "Assets/BundleAssets/Sprites/skin/";
 
-    private string currentTheme = string.Empty;
 
     /// <summary>Theme names in <see cref="ThemeType"/> value order.</summary>
     public List<string> ThemeNames = [];
@@ -23,29 +22,9 @@ public class ThemeComponent : BaseFrameworkComponent
     /// <summary>Every skin some level unlocks, in level-table order, each once.</summary>
     public List<DBSkin> SkinDBList = [];
 
-    /// <summary>Raised with the new name when the current theme changes.</summary>
-    public event Action<string>? ThemeChangedHandler;
+    public override string GetThemePath(string ThemeKey) => GetThemePath(CurrentTheme, ThemeKey);
 
-    /// <summary>The current theme's name; empty until a skin is applied.</summary>
-    public string CurrentTheme
-    {
-        get => currentTheme;
-        set
-        {
-            var name = value ?? string.Empty;
-            if (name == currentTheme)
-            {
-                return;
-            }
-
-            currentTheme = name;
-            ThemeChangedHandler?.Invoke(name);
-        }
-    }
-
-    public string GetThemePath(string ThemeKey) => GetThemePath(CurrentTheme, ThemeKey);
-
-    public string GetThemePath(string Theme, string ThemeKey) => SkinFolder + Theme + "/" + ThemeKey + "_" + Theme + ".png";
+    public override string GetThemePath(string? Theme, string ThemeKey) => SkinFolder + Theme + "/" + ThemeKey + "_" + Theme + ".png";
 
     /// <summary>The background path of the chosen skin, or empty.</summary>
     public string GetBackgrond()
@@ -125,7 +104,6 @@ public class ThemeComponent : BaseFrameworkComponent
     protected override void OnCreate()
     {
         base.OnCreate();
-        BaseFrameworkGlobal.Theme = this;
         ThemeNames.Clear();
         ThemeNames.AddRange(Enum.GetNames<ThemeType>());
     }

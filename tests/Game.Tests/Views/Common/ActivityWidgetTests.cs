@@ -118,6 +118,6 @@ public sealed class ActivityWidgetTests : IDisposable
 
         bed.Save.Store.HasRemoveAds = true;
         EventComponent.Notify(EventID.SecondNotify);
-        Assert.False(home.BtnRemoveAds.SceneObject.ActiveSelf);
+        Assert.False(home.BtnRemoveAds!.SceneObject.ActiveSelf);
     }
 }

@@ -45,9 +45,8 @@ public sealed class ScreenshotHarness
         host.Assets.Components.RegisterAssembly(typeof(UIHome).Assembly);
         ActivityComponent.Host = new GameActivityHost();
         var entry = host.World.CreateObject("GameEntry").AddComponent<GameEntry>();
-        var ui = entry.AddFrameworkComponent<UIComponent>();
-        entry.AddFrameworkComponent<AudioComponent>();
         entry.CreateComponents();
+        var ui = GameEntry.UI;
         GameEntry.UseTables(GameFixture.Tables);
         host.Step();
         GameEntry.DataSave.LoadData();

@@ -47,14 +47,19 @@ public sealed class ViewBed : IDisposable
         Device = new DeviceServices(Folder, new SettingsStore(Path.Combine(Folder, "settings.json"), Clock), new UrlOpener((program, url) => OpenedUrls.Add(url)));
         World.Services.Add(Device);
         ActivityComponent.Host = new GameActivityHost();
-        GameServiceHooks.PlaySound = (path, volume, loop) => Sounds.Add(Path.GetFileName(path));
         ViewOpener.OpenRequested += (name, args) => Opened.Add((name, args));
 
         var root = World.CreateObject("GameEntry");
         Entry = root.AddComponent<GameEntry>();
-        Manager = Entry.AddFrameworkComponent<UIComponent>();
-        Audio = Entry.AddFrameworkComponent<AudioComponent>();
         Entry.CreateComponents();
+        Manager = GameEntry.UI;
+        Audio = GameEntry.Audio;
+        var play = GameServiceHooks.PlaySound;
+        GameServiceHooks.PlaySound = (path, volume, loop) =>
+        {
+            Sounds.Add(Path.GetFileName(path));
+            play?.Invoke(path, volume, loop);
+        };
         GameEntry.UseTables(GameFixture.Tables);
         Frame();
         Save.LoadData();

@@ -1,0 +1,57 @@
+using Quillmaze.Views.Shop;
+using ZuFramework;
+
+namespace Quillmaze.Core;
+
+// The framework's UI, audio, quality, ads, purchase and service start-up components, in the root's order.
+public partial class GameEntry
+{
+    public static UIComponent UI { get; private set; } = null!;
+
+    public static AudioComponent Audio { get; private set; } = null!;
+
+    public static AdsComponent Ads { get; private set; } = null!;
+
+    public static IAPComponent IAP { get; private set; } = null!;
+
+    public static QualityComponent Quality { get; private set; } = null!;
+
+    public static SDKComponent SDK { get; private set; } = null!;
+
+    partial void CreateUI()
+    {
+        UI = AddFrameworkComponent<UIComponent>();
+        GameServiceHooks.OpenShop = () => UI.OpenView<UIShopView>();
+    }
+
+    partial void CreateAudio()
+    {
+        Audio = AddFrameworkComponent<AudioComponent>();
+        GameServiceHooks.PlaySound = (path, volume, loop) => Audio.PlaySound(path, volume, null, 1f, loop);
+        GameServiceHooks.StopSound = path => Audio.StopSound(path);
+        GameServiceHooks.PlayMusic = (path, volume) => Audio.PlayMusic(path, volume);
+        GameServiceHooks.StopMusic = path => Audio.StopMusic(path);
+    }
+
+    partial void CreateAds()
+    {
+        Ads = AddFrameworkComponent<AdsComponent>();
+        GameServiceHooks.SetCanLoadAds = on => Ads.CanLoadAds = on;
+        GameServiceHooks.HideBanner = () => Ads.banner?.HideAds();
+    }
+
+    partial void CreateIAP()
+    {
+        IAP = AddFrameworkComponent<IAPComponent>();
+        IAP.GrantHook = (productId, _) => DataSave?.BuyProductWithID(0, productId) == true;
+    }
+
+    partial void CreateQuality() => Quality = AddFrameworkComponent<QualityComponent>();
+
+    partial void CreateSDK()
+    {
+        SDK = AddFrameworkComponent<SDKComponent>();
+        TrackingFunctions.StartRecordSaveGame();
+        TrackingFunctions.StartRecordUI();
+    }
+}
