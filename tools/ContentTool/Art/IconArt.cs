@@ -96,15 +96,7 @@ internal static class IconArt
         Glossy(c, body, Palette.Blue, O, 6);
         using var face = Circle(60, 68, 34);
         Flat(c, face, new SKColor(0xF4, 0xFB, 0xFF), Palette.Blue.Outline, 3);
-        using var hands = new SKPath();
-        hands.MoveTo(60, 68);
-        hands.LineTo(60, 46);
-        hands.MoveTo(60, 68);
-        hands.LineTo(76, 76);
-        using var ink = Stroke(Palette.Navy.Mid, 6);
-        c.DrawPath(hands, ink);
-        using var dot = Fill(Palette.Red.Mid);
-        c.DrawCircle(60, 68, 5, dot);
+        ClockHands(c, new SKPoint(60, 68), new SKPoint(60, 46), new SKPoint(76, 76), 6, 5);
         using var flakeLines = Shapes.SnowflakeLines(96, 96, 24);
         using var flake = Thick(flakeLines, 8);
         Glossy(c, flake, Palette.Ice, 4, 3, gloss: false);
@@ -220,15 +212,7 @@ internal static class IconArt
         Glossy(c, body, Palette.Orange, O, 6);
         using var face = Circle(64, 68, 36);
         Flat(c, face, new SKColor(0xFF, 0xFB, 0xF2), Palette.Orange.Outline, 3);
-        using var hands = new SKPath();
-        hands.MoveTo(64, 68);
-        hands.LineTo(64, 44);
-        hands.MoveTo(64, 68);
-        hands.LineTo(82, 72);
-        using var ink = Stroke(Palette.Navy.Mid, 6);
-        c.DrawPath(hands, ink);
-        using var dot = Fill(Palette.Red.Mid);
-        c.DrawCircle(64, 68, 5, dot);
+        ClockHands(c, new SKPoint(64, 68), new SKPoint(64, 44), new SKPoint(82, 72), 6, 5);
     }
 
     public static void Trophy(SKCanvas c)
