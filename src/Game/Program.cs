@@ -22,7 +22,7 @@ public static class Program
         try
         {
             using var host = new GameHost(options, new HostSetup { OwnsProcessLog = true });
-            return host.Run(StartScene.Build);
+            return GameRunner.Run(host);
         }
         catch (Exception ex)
         {
