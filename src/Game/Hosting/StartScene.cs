@@ -62,13 +62,7 @@ public static class StartScene
             return null;
         }
 
-        try
-        {
-            return template.InstantiateAll(host.World);
-        }
-        finally
-        {
-            host.Assets.Release(template);
-        }
+        // the template stays held: releasing it would release the sprites its objects draw with
+        return template.InstantiateAll(host.World);
     }
 }
