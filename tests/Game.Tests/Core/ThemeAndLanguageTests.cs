@@ -11,7 +11,7 @@ public sealed class ThemeAndLanguageTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static ThemeComponent Theme => GameEntry.Theme;
+    private static Quillmaze.Core.ThemeComponent Theme => GameEntry.Theme;
 
     [Fact]
     public void Themed_sprite_paths_and_the_theme_names()

@@ -1,0 +1,43 @@
+using Quillmaze.Platform.UI;
+using ZuFramework;
+
+namespace Quillmaze.Views.Common;
+
+/// <summary>Binding of "Option/UIOptions".</summary>
+public abstract class UIOptions_Base : UIGamePlayView
+{
+    public RectTransform? TransTitle;
+    public ZuRichText? TxtTitle;
+    public ZuButton? BtnClose;
+    public RectTransform? TransItemMusic;
+    public RectTransform? TransItemSound;
+    public RectTransform? TransItemVibration;
+    public ZuButton? BtnHome;
+    public RectTransform? TransTermsOfService;
+    public Button? BtnPrivacyPolicy;
+    public Button? BtnTermsOfService;
+    public ZuRichText? TxtVersionNumber;
+
+    public override string Module => "Option";
+
+    public override string ResName => "UIOptions";
+
+    public override string LayerName => "Dialog";
+
+    public override void OnInitWidgets()
+    {
+        base.OnInitWidgets();
+        var b = Binder!;
+        TransTitle = b.FindComponent<RectTransform>("TransTitle");
+        TxtTitle = b.FindComponent<ZuRichText>("TxtTitle");
+        BtnClose = b.FindComponent<ZuButton>("BtnClose");
+        TransItemMusic = b.FindComponent<RectTransform>("TransItemMusic");
+        TransItemSound = b.FindComponent<RectTransform>("TransItemSound");
+        TransItemVibration = b.FindComponent<RectTransform>("TransItemVibration");
+        BtnHome = b.FindComponent<ZuButton>("BtnHome");
+        TransTermsOfService = b.FindComponent<RectTransform>("TransTermsOfService");
+        BtnPrivacyPolicy = b.FindComponent<Button>("BtnPrivacyPolicy");
+        BtnTermsOfService = b.FindComponent<Button>("BtnTermsOfService");
+        TxtVersionNumber = b.FindComponent<ZuRichText>("TxtVersionNumber");
+    }
+}

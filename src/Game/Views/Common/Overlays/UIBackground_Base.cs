@@ -1,0 +1,23 @@
+using ZuFramework;
+
+namespace Quillmaze.Views.Common;
+
+/// <summary>Binding of "Common/UIBackground".</summary>
+public abstract class UIBackground_Base : UIGamePlayView
+{
+    public ZuRawImage? RImgBackground;
+    public ZuRawImage? RImgNextBackground;
+
+    public override string Module => "Common";
+
+    public override string ResName => "UIBackground";
+
+    public override string LayerName => "Bottom";
+
+    public override void OnInitWidgets()
+    {
+        base.OnInitWidgets();
+        RImgBackground = Binder!.FindComponent<ZuRawImage>("RImgBackground");
+        RImgNextBackground = Binder.FindComponent<ZuRawImage>("RImgNextBackground");
+    }
+}

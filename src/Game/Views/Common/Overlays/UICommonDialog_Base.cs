@@ -1,0 +1,30 @@
+using ZuFramework;
+
+namespace Quillmaze.Views.Common;
+
+/// <summary>Binding of "Common/UICommonDialog", a generic two-button dialog.</summary>
+public abstract class UICommonDialog_Base : UIGamePlayView
+{
+    public ZuRichText? TxtTitle;
+    public ZuButton? BtnClose;
+    public ZuRichText? TxtContent;
+    public ZuButton? BtnCancel;
+    public ZuButton? BtnConfirm;
+
+    public override string Module => "Common";
+
+    public override string ResName => "UICommonDialog";
+
+    public override string LayerName => "Dialog";
+
+    public override void OnInitWidgets()
+    {
+        base.OnInitWidgets();
+        var b = Binder!;
+        TxtTitle = b.FindComponent<ZuRichText>("TxtTitle");
+        BtnClose = b.FindComponent<ZuButton>("BtnClose");
+        TxtContent = b.FindComponent<ZuRichText>("TxtContent");
+        BtnCancel = b.FindComponent<ZuButton>("BtnCancel");
+        BtnConfirm = b.FindComponent<ZuButton>("BtnConfirm");
+    }
+}

@@ -1,0 +1,26 @@
+using Quillmaze.Platform.UI;
+using ZuFramework;
+
+namespace Quillmaze.Views.Common;
+
+/// <summary>Binding of "Common/UICommonTip".</summary>
+public abstract class UICommonTip_Base : UIGamePlayView
+{
+    public RectTransform? TransTipBg;
+    public ZuRichText? TipText;
+    public RectTransform? TransTipRoot;
+
+    public override string Module => "Common";
+
+    public override string ResName => "UICommonTip";
+
+    public override string LayerName => "Tip";
+
+    public override void OnInitWidgets()
+    {
+        base.OnInitWidgets();
+        TransTipBg = Binder!.FindComponent<RectTransform>("TransTipBg");
+        TipText = Binder.FindComponent<ZuRichText>("TipText");
+        TransTipRoot = Binder.FindComponent<RectTransform>("TransTipRoot");
+    }
+}
