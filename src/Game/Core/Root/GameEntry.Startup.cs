@@ -24,8 +24,6 @@ public partial class GameEntry
     /// with a message (a missing or broken template never calls back).</summary>
     public const float ViewLoadLimitSeconds = 10f;
 
-    private static readonly Dictionary<string, Type?> ViewTypes = new(StringComparer.Ordinal);
-
     /// <summary>The start hook runs the start-up; the start scene sets this, roots built by hand leave it off.</summary>
     public bool runStartup;
 
@@ -187,26 +185,33 @@ public partial class GameEntry
     /// animation), the in-game screen when a heart allows it, then notifications.</summary>
     public IEnumerator InitUIAsync()
     {
-        foreach (var name in new[] { "UIBackground", "UITop", "UITopNotifyView", "UICommonTip" })
-        {
-            yield return ShowStartupView(name, untilAnimationEnds: false);
-        }
+        yield return ShowStartupView(UI.OpenView<UIBackground>(), untilAnimationEnds: false);
+        yield return ShowStartupView(UI.OpenView<UITop>(), untilAnimationEnds: false);
+        yield return ShowStartupView(UI.OpenView<UITopNotifyView>(), untilAnimationEnds: false);
+        yield return ShowStartupView(UI.OpenView<UICommonTip>(), untilAnimationEnds: false);
 
         SetSplash(RandomBetween(0.35f, 0.45f));
-        yield return ShowStartupView("UIHome", untilAnimationEnds: true);
+        yield return ShowStartupView(UI.OpenView<UIHome>(), untilAnimationEnds: true);
 
         SetSplash(RandomBetween(0.55f, 0.78f));
         if (DataSave.Store.HasHeartForerver || DataSave.HasHeartNoLimit() || DataSave.GetItemNum(ItemIDs.Heart) >= 1)
         {
             var args = new UIGameParams { Mode = GameMode.Level, Level = DataSave.Level.Level + 1 };
-            yield return ShowStartupView("UIGame", untilAnimationEnds: false, args);
+            if (StartupError == null && ViewOpener.Find("UIGame") is null)
+            {
+                LogUtils.Log("Start-up: no in-game screen in this build; the level is not opened");
+            }
+            else if (StartupError == null && ViewOpener.Open("UIGame", args) is { } game)
+            {
+                yield return ShowStartupView(game, untilAnimationEnds: false);
+            }
         }
 
         SetSplash(RandomBetween(0.95f, 1f));
         yield return new WaitSeconds(0.3f);
-        if (StartupError == null && UI.OpenViews.FirstOrDefault(v => v.GetType().Name == "UITopNotifyView") is { } notify)
+        if (StartupError == null && UI.GetView<UITopNotifyView>() is { } notify)
         {
-            SetMember(notify, "CanShowNotify", true);
+            notify.CanShowNotify = true;
         }
     }
 
@@ -240,19 +245,6 @@ public partial class GameEntry
         }
     }
 
-    private static void SetMember(object target, string name, object value)
-    {
-        var type = target.GetType();
-        if (type.GetField(name, BindingFlags.Instance | BindingFlags.Public) is { } field)
-        {
-            field.SetValue(target, value);
-        }
-        else if (type.GetProperty(name, BindingFlags.Instance | BindingFlags.Public) is { CanWrite: true } property)
-        {
-            property.SetValue(target, value);
-        }
-    }
-
     private static object? GetMember(object? target, string name)
     {
         if (target is null)
@@ -263,19 +255,6 @@ public partial class GameEntry
         var type = target.GetType();
         return type.GetField(name, BindingFlags.Instance | BindingFlags.Public)?.GetValue(target)
             ?? type.GetProperty(name, BindingFlags.Instance | BindingFlags.Public)?.GetValue(target);
-    }
-
-    /// <summary>The game's view class of that name, or null while the game has none.</summary>
-    private static Type? FindViewType(string name)
-    {
-        if (!ViewTypes.TryGetValue(name, out var type))
-        {
-            type = typeof(GameEntry).Assembly.GetTypes().FirstOrDefault(t =>
-                t.Name == name && !t.IsAbstract && typeof(UIView).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) != null);
-            ViewTypes[name] = type;
-        }
-
-        return type;
     }
 
     /// <summary>The current board of the open in-game screen, or null.</summary>
@@ -292,23 +271,14 @@ public partial class GameEntry
         UI.OnViewHide += (hidden, next) => TrackingFunctions.OnViewHide(hidden?.ResName, next?.ResName);
     }
 
-    /// <summary>Opens a start-up view by its class name and waits until it is bound (or its open animation
-    /// has ended); a view the game does not have yet is left out with a log line.</summary>
-    private IEnumerator ShowStartupView(string name, bool untilAnimationEnds, params object?[] args)
+    /// <summary>Waits until a start-up view is bound, and when asked until its open animation has ended.</summary>
+    private IEnumerator ShowStartupView(UIView view, bool untilAnimationEnds)
     {
         if (StartupError != null)
         {
             yield break;
         }
 
-        if (FindViewType(name) is not { } type)
-        {
-            LogUtils.Log("Start-up: no " + name + " view in this build; step left out");
-            yield break;
-        }
-
-        var open = typeof(UIComponent).GetMethod(nameof(UIComponent.OpenView))!.MakeGenericMethod(type);
-        var view = (UIView)open.Invoke(UI, [args])!;
         yield return WaitBound(view);
         while (untilAnimationEnds && StartupError == null && SceneEntityExists(view) && !view.IsShowAnimationComplete)
         {

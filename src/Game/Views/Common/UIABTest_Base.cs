@@ -4,7 +4,7 @@ using ZuFramework;
 namespace Quillmaze.Views.Common;
 
 /// <summary>Binding of the A/B chooser of debug builds.</summary>
-public class UIABTest_Base : UIView
+public class UIABTest_Base : UIGamePlayView
 {
     protected Button? BtnClose;
     protected ZuRichText? TxtTitle;

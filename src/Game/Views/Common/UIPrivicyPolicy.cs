@@ -17,9 +17,17 @@ public class UIPrivicyPolicy : UIPrivicyPolicy_Base
         BtnConfirm?.OnClick.AddListener(OnBtnConfirmClick);
     }
 
+    /// <summary>Above the splash: already while it pops in (or the card would appear only once grown),
+    /// and again once it is up.</summary>
     public override IEnumerator ShowAnimationAsync(UIView? prevView)
     {
+        RaiseCanvas();
         yield return base.ShowAnimationAsync(prevView);
+        RaiseCanvas();
+    }
+
+    private void RaiseCanvas()
+    {
         if (viewObject?.GetComponent<Canvas>() is { } canvas)
         {
             canvas.SortingOrder = CanvasOrder;

@@ -3,7 +3,7 @@ using ZuFramework;
 namespace Quillmaze.Views.Common;
 
 /// <summary>Binding of the privacy-consent view.</summary>
-public class UIPrivicyPolicy_Base : UIView
+public class UIPrivicyPolicy_Base : UIGamePlayView
 {
     protected ZuImage? ZuImage;
     protected ZuRichText? TxtTitle;
