@@ -96,9 +96,10 @@ public sealed class StartupBed : IDisposable
 
     public string SaveFile(string name) => Path.Combine(Folder, name + ".json");
 
-    /// <summary>Quits as the app does (quit hook, then the world torn down).</summary>
+    /// <summary>Quits as the app does (quit hook, then the world torn down); the folder stays for the caller.</summary>
     public void Quit()
     {
+        ownsFolder = false;
         GameRunner.Quit(Entry);
         Dispose();
     }
@@ -106,7 +107,6 @@ public sealed class StartupBed : IDisposable
     /// <summary>Quits and starts again on the same folder and clock time.</summary>
     public StartupBed Restart(bool debug = false)
     {
-        ownsFolder = false;
         var now = Clock.LocalNow;
         Quit();
         return new StartupBed(debug, Folder, start: now);
