@@ -57,7 +57,7 @@ public sealed class StartupBed : IDisposable
     public void Frames(int n) => Host.RunFrames(n);
 
     public T? View<T>()
-        where T : UIView => GameEntry.UI?.GetView<T>();
+        where T : UIView => Entry.GetFrameworkComponent<UIComponent>()?.GetView<T>();
 
     public bool IsShown<T>()
         where T : UIView => View<T>() is { IsObjectInitialized: true, IsShowAnimationComplete: true } v && v.IsActive();
