@@ -9,6 +9,7 @@ public static class Program
     public static int Main(string[] args)
     {
         HostOptions options;
+        args = Board.BoardDebugLauncher.TakeLevel(args, out var level);
         try
         {
             options = HostOptions.Parse(args);
@@ -22,7 +23,7 @@ public static class Program
         try
         {
             using var host = new GameHost(options, new HostSetup { OwnsProcessLog = true });
-            return GameRunner.Run(host);
+            return level is null ? GameRunner.Run(host) : host.Run(h => Board.BoardDebugLauncher.Build(h, level));
         }
         catch (Exception ex)
         {

@@ -3,13 +3,14 @@ using Quillmaze.Platform.Assets;
 using Quillmaze.Platform.Audio;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Logging;
+using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.UI;
 using ZuFramework;
 
 namespace Quillmaze.Hosting;
 
-/// <summary>Builds the start scene on a host: the UI and audio systems, the save folder, the splash view,
+/// <summary>Builds the start scene on a host: the UI, render and audio systems, the save folder, the splash view,
 /// then the scene file with the game root, whose start hook runs the start-up.</summary>
 public static class StartScene
 {
@@ -22,6 +23,7 @@ public static class StartScene
     {
         host.Assets.Components.RegisterAssembly(typeof(BaseFrameworkEntry).Assembly);
         host.Assets.Components.RegisterAssembly(typeof(StartScene).Assembly);
+        host.Assets.Components.RegisterAssembly(typeof(RenderSystem).Assembly);
 
         // every record is read from the host's data folder, which --data-dir may move
         DataSavePath.Folder = host.Device.DataFolder;
@@ -30,6 +32,9 @@ public static class StartScene
         {
             UISystem.Install(host);
         }
+
+        // the board scene loaded at start-up draws through it (in a window; headless it only keeps the cameras)
+        RenderSystem.Install(host.Loop);
 
         if (!host.Backend.IsHeadless && host.World.Services.Get<AudioSystem>() is null)
         {
@@ -48,7 +53,6 @@ public static class StartScene
         }
 
         entry.isDebugMode = host.Options.Debug;
-        entry.MainCamera = objects.FirstOrDefault(o => o.Name == "MainCamera");
         entry.splashViewGo = splash;
         splash?.SetActive(true);
         return entry;

@@ -121,5 +121,5 @@ public sealed class StartupFailureTests
     private static Dictionary<string, string> Snapshot(string folder, string? except = null)
         => Directory.EnumerateFiles(folder, "*.json*")
             .Where(f => Path.GetFileName(f) != except && !f.EndsWith(".jsonl", StringComparison.Ordinal))
-            .ToDictionary(Path.GetFileName, f => File.ReadAllText(f))!;
+            .ToDictionary(f => Path.GetFileName(f)!, f => File.ReadAllText(f));
 }

@@ -324,7 +324,13 @@ public partial class GameEntry
         }
 
         var done = false;
-        SceneLoader.LoadAdditive(store, World, GameScenePath, _ => done = true);
+        SceneLoader.LoadAdditive(store, World, GameScenePath, objects =>
+        {
+            done = true;
+
+            // the board scene's camera is the one views convert board points through
+            MainCamera = objects?.Select(o => o.Name == "Main Camera" ? o : o.FindDeep("Main Camera")).FirstOrDefault(o => o != null) ?? MainCamera;
+        });
         var start = World.Time.TimeAsDouble;
         while (!done && World.Time.TimeAsDouble - start <= ViewLoadLimitSeconds)
         {

@@ -1,5 +1,6 @@
 using Quillmaze.Board;
 using Quillmaze.Core;
+using LevelFailReason = Quillmaze.Core.LevelFailReason;
 using Quillmaze.Platform.Services;
 using ZuFramework;
 

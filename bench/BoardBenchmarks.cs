@@ -1,0 +1,79 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Quillmaze.Board;
+using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.Rendering;
+using Quillmaze.Views.Play;
+
+namespace Quillmaze.Bench;
+
+/// <summary>One frame of a 10 x 12 board with 30 blocks while a block is dragged: frame update, fixed
+/// steps, physics, the board's picture sync and the renderer's draw-list build.</summary>
+[MemoryDiagnoser]
+public class BoardBenchmarks
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "qm-bench-" + Guid.NewGuid().ToString("N"));
+    private GameHost host = null!;
+    private LevelBoardType board = null!;
+    private Vector2 left;
+    private Vector2 right;
+    private int frame;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var level = new LevelData { Level = 1, R = 12, C = 10, Board = new string('0', 120), Seconds = 0 };
+        for (var y = 0; y < 12; y += 2)
+        {
+            for (var x = 0; x < 10; x += 2)
+            {
+                level.Blocks.Add(new LevelData.BlockData { X = x, Y = y, R = 1, C = 2, B = "11", ColorTypes = [1 + ((x + y) % 6)], MoveType = 2 });
+            }
+        }
+
+        host = new GameHost(new HostOptions { Headless = true, DataDir = dataDir });
+        host.Open();
+        var root = GameSceneLoader.Instantiate(host)!;
+        root.Initlize(level, new UIGame());
+        board = root.CurrBoard!;
+        host.Step();
+
+        // Pick up the block at the top left, pull it into the free row below and keep it sliding.
+        board.Camera.WorldToScreen(board.GetCellCenter(0, 0), out var start);
+        board.Camera.WorldToScreen(board.GetCellCenter(1, 1), out left);
+        board.Camera.WorldToScreen(board.GetCellCenter(7, 1), out right);
+        host.HeadlessPointer!.Press(start);
+        host.Step();
+        host.HeadlessPointer.MoveTo(left);
+        host.RunFrames(30);
+        if (board.DragBlock == null)
+        {
+            throw new InvalidOperationException("The drag did not start.");
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        try
+        {
+            Directory.Delete(dataDir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Benchmark]
+    public int DragFrame()
+    {
+        // Sweep the pointer along the free row so the block keeps moving and changing cells.
+        frame++;
+        host.HeadlessPointer!.MoveTo((frame / 40) % 2 == 0 ? right : left);
+        // The step syncs the board's picture into the scene; the renderer's draw list is built as the window would.
+        host.Step();
+        var list = RenderSystem.Of(host.World).Build(new Vector2(540, 960));
+        return list.Count + (board.DragBlock != null ? 1 : 0);
+    }
+}

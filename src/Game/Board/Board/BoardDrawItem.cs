@@ -1,0 +1,8 @@
+using System.Numerics;
+using Quillmaze.Platform.Rendering;
+
+namespace Quillmaze.Board;
+
+/// <summary>One piece of the board's picture: a box of <see cref="Size"/> at <see cref="Center"/>, or, with
+/// a <see cref="Mesh"/>, that mesh scaled by <see cref="Size"/>; coloured by its material or colour.</summary>
+public readonly record struct BoardDrawItem(Vector3 Center, Vector3 Size, Vector4 Color, bool Outline = false, Mesh? Mesh = null, BoardMaterial? Material = null);

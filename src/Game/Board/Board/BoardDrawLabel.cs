@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Quillmaze.Board;
+
+/// <summary>A text drawn over the board at a world point (bomb seconds, ice thaws).</summary>
+public readonly record struct BoardDrawLabel(Vector3 At, string Text, Vector4 Color);

@@ -1,0 +1,12 @@
+using Quillmaze.Platform.Scene;
+
+namespace Quillmaze.Board;
+
+/// <summary>A pooled marker or effect on the board (booster target marks, break bursts), tinted by a material.</summary>
+public class BoardMarker : Component
+{
+    public BoardMaterial? Material;
+
+    /// <summary>What the marker stands for: "rocket", "hammer", "magic" or "break".</summary>
+    public string Kind = string.Empty;
+}

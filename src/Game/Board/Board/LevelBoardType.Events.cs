@@ -1,0 +1,108 @@
+using Quillmaze.Platform.Tweens;
+
+namespace Quillmaze.Board;
+
+public partial class LevelBoardType
+{
+    /// <summary>Changes the rules model reports while this board plays: each one redraws the piece it names.</summary>
+    private void OnBoardEvent(string name, object?[] args)
+    {
+        if (args.Length == 0)
+        {
+            return;
+        }
+
+        switch (name)
+        {
+            case BoardEvents.BlockIceUnlockChange when args[0] is BlockRuntimeData b:
+                FindView(b)?.Shape?.Ice?.OnIceChanged();
+                break;
+            case BoardEvents.BlockChainChange when args[0] is BlockRuntimeData b:
+                FindView(b)?.Shape?.Chain?.Refresh();
+                break;
+            case BoardEvents.BlockRopeChange when args[0] is BlockRuntimeData b:
+                FindView(b)?.Shape?.Rope?.Refresh();
+                break;
+            case BoardEvents.BlockChainKeyChange when args[0] is BlockRuntimeData b:
+                SendFlight(b, args.Length > 1 ? args[1] as BlockRuntimeData : null, "key", null);
+                FindView(b)?.Shape?.ChainKey?.Refresh();
+                break;
+            case BoardEvents.BlockRopeScissorChange when args[0] is BlockRuntimeData b:
+                var colour = FindView(b)?.Shape?.RopeScissor?.ColorType ?? 0;
+                SendFlight(b, args.Length > 1 ? args[1] as BlockRuntimeData : null, "scissor", GetRopeIcon(colour));
+                FindView(b)?.Shape?.RopeScissor?.Refresh();
+                break;
+            case BoardEvents.ExitIceUnlockChange when args[0] is ExitRuntimeData e:
+                FindExit(e)?.Refresh();
+                break;
+            case BoardEvents.ExitIronGateUChange when args[0] is ExitRuntimeData e:
+                FindExit(e)?.Refresh();
+                PlaySound(e.HasUnlockIronGate ? "Sound_20_IronGateOpen.mp3" : "Sound_21_IronGateShut.mp3");
+                break;
+        }
+    }
+
+    /// <summary>A key or scissor flies from the leaving block to the block it serves; without a target it fades
+    /// where it was made. Either way it is gone within the attempt.</summary>
+    private void SendFlight(BlockRuntimeData from, BlockRuntimeData? to, string kind, BoardMaterial? material)
+    {
+        var source = FindView(from);
+        if (source?.Shape is not { } shape)
+        {
+            return;
+        }
+
+        var flyer = NewFlyer(kind);
+        flyer.Material = material;
+        var front = new System.Numerics.Vector3(0, 0, -shape.HUDHeight());
+        flyer.SceneObject.Position = source.SceneObject.Position + front;
+        var target = to != null && Board?.LevelRuntime?.Blocks.Contains(to) == true ? FindView(to) : null;
+        Platform.Tweens.Tween move = target != null
+            ? flyer.SceneObject.TweenMove(target.SceneObject.Position + front, 0.5f)
+            : flyer.SceneObject.TweenScale(0f, 0.3f);
+        var attempt = Effects.Attempt;
+        Effects.Own(move).OnComplete(() =>
+        {
+            if (Effects.IsCurrent(attempt))
+            {
+                PlaySound(kind == "key" ? "Sound_30_Unblock.MP3" : "Sound_23_Scisser.mp3");
+                DropFlyer(flyer);
+            }
+        });
+    }
+
+    /// <summary>The view of a rules block, also one on its way out.</summary>
+    public LevelBoardBlock? FindView(BlockRuntimeData record)
+    {
+        foreach (var v in Blocks)
+        {
+            if (v.BlockRuntimeData == record)
+            {
+                return v;
+            }
+        }
+
+        foreach (var v in blockPool.UseList)
+        {
+            if (v.BlockRuntimeData == record)
+            {
+                return v;
+            }
+        }
+
+        return null;
+    }
+
+    public LevelBoardExit? FindExit(ExitRuntimeData exit)
+    {
+        foreach (var e in Exits)
+        {
+            if (e.ExitRuntimeData == exit)
+            {
+                return e;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,270 @@
+using System.Numerics;
+using Quillmaze.Platform.Input;
+using Quillmaze.Platform.Physics;
+using Quillmaze.Platform.Scene;
+using Quillmaze.Platform.Tweens;
+using ZuFramework;
+
+namespace Quillmaze.Board;
+
+/// <summary>The board controller: builds the visible board from the rules model, fits the camera, lets
+/// the player drag blocks out, counts the level timer, applies the boosters and ends the level.</summary>
+public partial class LevelBoardType : Component
+{
+    /// <summary>Share of a cell a block's collider fills, so neighbours slide past each other.</summary>
+    public const float ColliderFill = 0.96f;
+
+    private readonly HashSet<string> loggedFallbacks = [];
+
+    // Look-up lists, indexed by colour - 1.
+    public List<BoardMaterial> BlockColors = [];
+    public List<BoardMaterial> BlockStarColors = [];
+    public List<BoardMaterial> ExitColors = [];
+    public List<BoardMaterial> ExitStarColors = [];
+    public List<BoardMaterial> ExitStar2Colors = [];
+    public List<BoardMaterial> ExitStar3Colors = [];
+    public List<BoardMaterial> RopeIcons = [];
+    public List<BoardMaterial> RopeEndIcons = [];
+    public BoardMaterial BlockIceColor = new() { Name = "Ice", Color = new Vector4(0.75f, 0.9f, 1f, 1f) };
+    public BoardMaterial InnerWallMat = new() { Name = "InnerWall", Color = new Vector4(0.42f, 0.45f, 0.55f, 1f) };
+    public BoardMaterial FloorMat = new() { Name = "Floor", Color = new Vector4(0.85f, 0.87f, 0.92f, 1f) };
+    public BoardMaterial WallMat = new() { Name = "Wall", Color = new Vector4(0.35f, 0.38f, 0.5f, 1f) };
+
+    /// <summary>Easing of the rocket flight and the wand sparks.</summary>
+    public Ease RocketFlyCurve = Ease.Linear;
+
+    // Roots, set in the scene.
+    public SceneObject? floorRoot;
+    public SceneObject? wallRoot;
+    public SceneObject? exitRoot;
+    public SceneObject? blockRoot;
+    public SceneObject? shapeRoot;
+
+    // Live board.
+    public LevelBoardFloor?[,]? Floors;
+    public List<LevelBoardBlock> Blocks = [];
+    public List<LevelBoardExit> Exits = [];
+    public List<LevelBoardWall> Walls = [];
+    public List<LevelBoardWall> WallCorners = [];
+    public List<LevelBoardInnerWall> InnerWalls = [];
+    public float UnitSize = 2.5f;
+    public float TotalWidth;
+    public float TotalHeight;
+    public GameState gameState;
+    public LevelBoardCombineBlock? CombineBlock;
+    public int[,] GroupBoard = new int[0, 0];
+    public BoardData boardData = new();
+    public bool hasTimePaseEnd;
+
+    // Pools.
+    public ObjectPoolBase<LevelBoardFloor> floorPool = new();
+    public ObjectPoolBase<LevelBoardWall> wallPool = new();
+    public ObjectPoolBase<LevelBoardWall> wallCornerPool = new();
+    public ObjectPoolBase<LevelBoardExit> exitPool = new();
+    public ObjectPoolBase<LevelBoardBlock> blockPool = new();
+    public ObjectPoolBase<BoardMarker> rocketPool = new();
+    public ObjectPoolBase<BoardMarker> hammerPool = new();
+    public ObjectPoolBase<BoardMarker> magicPool = new();
+    public ObjectPoolBase<BoardMarker> rocketBreakEffectPool = new();
+    public ObjectPoolBase<BoardMarker> blockIceBreakPool = new();
+    public ObjectPoolBase<LevelBoardCombineBlockConnect> LevelBoardCombineBlockConnectPool = new();
+    public List<LevelBoardCombineBlockConnect> boardCombineBlockConnects = [];
+    public Dictionary<string, ObjectPoolBase<LevelBoardShape>> ShapeDictionaryPool = [];
+
+    private bool poolsReady;
+
+    /// <summary>The owning root, set by <see cref="Initialize"/>.</summary>
+    public LevelBoard? Board { get; set; }
+
+    public LevelBoardBlock? DragBlock { get; set; }
+
+    /// <summary>The board plane's bodies: walls, inner walls, blocks and the carrier.</summary>
+    public PhysicsWorld? Physics { get; private set; }
+
+    public BoardCamera Camera { get; } = new();
+
+    /// <summary>Timed effects of the current attempt.</summary>
+    public AttemptEffects Effects { get; } = new();
+
+    /// <summary>Plays a sound by file name; the audio layer hooks in here.</summary>
+    public Action<string>? SoundPlayer { get; set; }
+
+    /// <summary>Static body of the board's border and obstacle cells outside inner walls.</summary>
+    public PhysicsBody? WallBody { get; private set; }
+
+    public void PlaySound(string name) => SoundPlayer?.Invoke(name);
+
+    public BoardMaterial? GetBlockColor(int colorType) => Look(BlockColors, colorType, nameof(BlockColors));
+
+    public BoardMaterial? GetBlockStarColor(int colorType) => Look(BlockStarColors, colorType, nameof(BlockStarColors));
+
+    public BoardMaterial? GetExitColor(int colorType) => Look(ExitColors, colorType, nameof(ExitColors));
+
+    public BoardMaterial? GetExitStarColor(int colorType) => Look(ExitStarColors, colorType, nameof(ExitStarColors));
+
+    public BoardMaterial? GetExitStar2Color(int colorType) => Look(ExitStar2Colors, colorType, nameof(ExitStar2Colors));
+
+    public BoardMaterial? GetExitStar3Color(int colorType) => Look(ExitStar3Colors, colorType, nameof(ExitStar3Colors));
+
+    public BoardMaterial? GetRopeIcon(int colorType) => Look(RopeIcons, colorType, nameof(RopeIcons));
+
+    public BoardMaterial? GetRopeEndIcon(int colorType) => Look(RopeEndIcons, colorType, nameof(RopeEndIcons));
+
+    /// <summary>Cell centre of (column x, row y).</summary>
+    public Vector3 GetCellCenter(int x, int y)
+        => new((UnitSize * x) + (UnitSize / 2f) - (TotalWidth / 2f), (TotalHeight / 2f) - (UnitSize / 2f) - (UnitSize * y), 0f);
+
+    /// <summary>Centre of a rules block's box.</summary>
+    public Vector3 GetWorldPosByBoardPos(BlockRuntimeData b)
+    {
+        var u = UnitSize;
+        return new Vector3(
+            (u / 2f) - (TotalWidth / 2f) + (u * b.X) + (u * (b.C - 1) / 2f),
+            (TotalHeight / 2f) - (u / 2f) - (u * b.Y) - (u * (b.R - 1) / 2f),
+            0f);
+    }
+
+    /// <summary>The cell nearest a position, not clamped: x the column, y the row.</summary>
+    public Coord GetBoardPosByWorldPos(Vector3 worldPos)
+    {
+        var u = UnitSize;
+        var col = (float)((worldPos.X - ((u / 2f) - (TotalWidth / 2f))) / u);
+        var row = (float)(((TotalHeight / 2f) - (u / 2f) - worldPos.Y) / u);
+        return new Coord((int)MathF.Round(col, MidpointRounding.ToEven), (int)MathF.Round(row, MidpointRounding.ToEven));
+    }
+
+    /// <summary>A pooled shape for the record's cell pattern; the pool of a new pattern is made on first use.</summary>
+    public LevelBoardShape? GetShapeByBlockRuntime(BlockRuntimeData record)
+    {
+        if (record.R <= 0 || record.C <= 0 || record.Hash.Length != record.R * record.C)
+        {
+            return null;
+        }
+
+        var key = ShapeKey(record.R, record.C, record.Hash);
+        if (!ShapeDictionaryPool.TryGetValue(key, out var pool))
+        {
+            pool = NewShapePool(key, record.R, record.C, record.Hash);
+            ShapeDictionaryPool[key] = pool;
+        }
+
+        var shape = pool.Get();
+        if (shape != null)
+        {
+            shape.SceneObject.Name = key;
+        }
+
+        return shape;
+    }
+
+    public void RecycleShape(LevelBoardShape shape)
+    {
+        if (ShapeDictionaryPool.TryGetValue(shape.SceneObject.Name, out var pool))
+        {
+            pool.Recycle(shape);
+        }
+    }
+
+    public static string ShapeKey(int r, int c, string hash) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Shape_{0}_{1}_{2}", r, c, hash);
+
+    /// <summary>Pooled objects handed out and waiting, over every pool (the tests count them).</summary>
+    public (int InUse, int Free) CountPooled()
+    {
+        int use = 0, free = 0;
+        void Add<T>(ObjectPoolBase<T> p)
+            where T : Platform.Scene.SceneEntity
+        {
+            use += p.UseList.Count;
+            free += p.Pool.Count;
+        }
+
+        Add(floorPool);
+        Add(wallPool);
+        Add(wallCornerPool);
+        Add(exitPool);
+        Add(blockPool);
+        Add(rocketPool);
+        Add(hammerPool);
+        Add(magicPool);
+        Add(rocketBreakEffectPool);
+        Add(blockIceBreakPool);
+        Add(LevelBoardCombineBlockConnectPool);
+        foreach (var p in ShapeDictionaryPool.Values)
+        {
+            Add(p);
+        }
+
+        return (use, free);
+    }
+
+    /// <summary>Whether two blocks share a cell side.</summary>
+    public static bool Touch(BlockRuntimeData a, BlockRuntimeData b)
+    {
+        for (var r = 0; r < a.R; r++)
+        {
+            for (var c = 0; c < a.C; c++)
+            {
+                if (a.Array[r, c] != 1)
+                {
+                    continue;
+                }
+
+                int gy = a.Y + r, gx = a.X + c;
+                if (Fills(b, gy - 1, gx) || Fills(b, gy + 1, gx) || Fills(b, gy, gx - 1) || Fills(b, gy, gx + 1))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        InitPool();
+    }
+
+    protected override void OnDestroyed()
+    {
+        Effects.NextAttempt();
+        DisposeRender();
+        if (BoardEvents.Handler == OnBoardEvent)
+        {
+            BoardEvents.Handler = null;
+        }
+
+        base.OnDestroyed();
+    }
+
+    private static bool Fills(BlockRuntimeData b, int gy, int gx)
+    {
+        int r = gy - b.Y, c = gx - b.X;
+        return r >= 0 && r < b.R && c >= 0 && c < b.C && b.Array[r, c] == 1;
+    }
+
+    private BoardMaterial? Look(List<BoardMaterial> list, int colorType, string listName)
+    {
+        if (colorType == 0)
+        {
+            return null;
+        }
+
+        if (colorType >= 1 && colorType <= list.Count)
+        {
+            return list[colorType - 1];
+        }
+
+        if (loggedFallbacks.Add(listName + ":" + colorType))
+        {
+            LogUtils.LogError($"Colour {colorType} is not in {listName}; drawing the fallback material.");
+        }
+
+        return BoardMaterial.Fallback;
+    }
+
+    private TweenRunner Tweens => World.Tweens();
+
+    private InputState? Input => World.Services.Get<InputState>();
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+
+namespace Quillmaze.Board;
+
+/// <summary>A bomb on a block: counts down while the board plays and ends the level when it runs out.</summary>
+public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
+{
+    public float CurBombSeconds;
+
+    /// <summary>Seconds left at the last clock tick.</summary>
+    public float LastRemainCurBombMilliSeconds;
+
+    public string timeText = string.Empty;
+
+    /// <summary>The explosion has started.</summary>
+    public bool Exploding { get; private set; }
+
+    public override void Init(LevelBoardBlock block)
+    {
+        var seconds = block.BlockRuntimeData?.BombTime ?? 0;
+        CurBombSeconds = seconds;
+        LastRemainCurBombMilliSeconds = seconds;
+        Exploding = false;
+        base.Init(block);
+    }
+
+    public override void Refresh()
+    {
+        if ((block?.BlockRuntimeData?.BombTime ?? 0) >= 1 && CurBombSeconds > 0f)
+        {
+            timeText = Math.Max(0, (int)CurBombSeconds).ToString(CultureInfo.InvariantCulture);
+            Shown = true;
+        }
+        else
+        {
+            Shown = Exploding;
+        }
+    }
+
+    public override void Release()
+    {
+        Exploding = false;
+        timeText = string.Empty;
+        base.Release();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Shown || Exploding || block?.levelBoardType is not { } board)
+        {
+            return;
+        }
+
+        // A bomb riding a block on its way out no longer counts.
+        if (block.blockState != LevelBoardBlock.BlockState.Normal || board.gameState != GameState.Runtime || board.IsTimePaused())
+        {
+            return;
+        }
+
+        Tick(Time.FrameDeltaTime);
+    }
+
+    /// <summary>Runs the countdown by <paramref name="seconds"/>.</summary>
+    public void Tick(float seconds)
+    {
+        if (block?.levelBoardType is not { } board)
+        {
+            return;
+        }
+
+        CurBombSeconds -= seconds;
+        if (CurBombSeconds <= 5f && LastRemainCurBombMilliSeconds - CurBombSeconds >= 1f)
+        {
+            board.PlaySound("Sound_24_BombClock.mp3");
+            LastRemainCurBombMilliSeconds = CurBombSeconds;
+        }
+
+        if (CurBombSeconds <= 0f)
+        {
+            board.gameState = GameState.GameOver;
+            Exploding = true;
+            timeText = string.Empty;
+            board.StartBombExplosion(this);
+            return;
+        }
+
+        Refresh();
+    }
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Quillmaze.Platform.Physics;
+using Quillmaze.Platform.Scene;
+
+namespace Quillmaze.Board;
+
+/// <summary>The carrier that drags a combined group as one body: the members' cells become its colliders
+/// while they ride on it.</summary>
+public class LevelBoardCombineBlock : Component
+{
+    public List<LevelBoardBlock> Blocks = [];
+
+    public bool IsActive;
+
+    public LevelBoardType? levelBoardType;
+
+    public PhysicsBody? Body { get; private set; }
+
+    /// <summary>Members when the drag began.</summary>
+    public int StartCount { get; private set; }
+
+    /// <summary>Whether the block belongs to a group with at least one connected member on the board.</summary>
+    public bool CanMakeCombineBlock(LevelBoardType board, LevelBoardBlock block)
+    {
+        if (block.BlockRuntimeData is not { Group: > 0 })
+        {
+            return false;
+        }
+
+        return Connected(board, block).Count >= 2;
+    }
+
+    public void Init(LevelBoardType board, LevelBoardBlock block)
+    {
+        levelBoardType = board;
+        IsActive = true;
+        Blocks.Clear();
+        Blocks.AddRange(Connected(board, block));
+        StartCount = Blocks.Count;
+
+        Body?.Destroy();
+        Body = board.Physics!.CreateBody(PhysicsBodyType.Dynamic, BoardPlane.ToPlane(SceneObject.Position));
+        Body.UserData = this;
+        var u = board.UnitSize;
+        var size = new Vector2(u * LevelBoardType.ColliderFill);
+        foreach (var m in Blocks)
+        {
+            m.DestroyRB();
+            m.SceneObject.SetParent(SceneObject, true);
+            m.OnSelect();
+            AddMemberBoxes(m, size);
+        }
+    }
+
+    /// <summary>Lets the members go: each snaps to its cell and gets its own fixed body again.</summary>
+    public void OnPointup()
+    {
+        var board = levelBoardType;
+        foreach (var m in Blocks)
+        {
+            Drop(board, m);
+        }
+
+        Blocks.Clear();
+        IsActive = false;
+        DestroyBody();
+    }
+
+    /// <summary>Drops the members no longer connected to the first one.</summary>
+    public void UpdateCombine()
+    {
+        if (levelBoardType is not { } board || Blocks.Count == 0)
+        {
+            return;
+        }
+
+        var keep = Connected(board, Blocks[0]);
+        for (var i = Blocks.Count - 1; i >= 0; i--)
+        {
+            var m = Blocks[i];
+            if (!keep.Contains(m))
+            {
+                Blocks.RemoveAt(i);
+                m.BlockRuntimeData!.Group = 0;
+                Drop(board, m);
+            }
+        }
+
+        RebuildBoxes();
+    }
+
+    /// <summary>Takes a member that left out of the carrier.</summary>
+    public void RemoveMember(LevelBoardBlock member)
+    {
+        Blocks.Remove(member);
+        member.OnUnSelect();
+        if (levelBoardType != null)
+        {
+            member.SceneObject.SetParent(levelBoardType.blockRoot, true);
+        }
+
+        RebuildBoxes();
+    }
+
+    public void DestroyBody()
+    {
+        Body?.Destroy();
+        Body = null;
+    }
+
+    /// <summary>Whether every member may move (none frozen, chained or tied).</summary>
+    public bool AllCanMove()
+    {
+        foreach (var m in Blocks)
+        {
+            if (m.BlockRuntimeData is not { } r || !r.CanMove())
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    protected override void OnDestroyed() => DestroyBody();
+
+    private static void Drop(LevelBoardType? board, LevelBoardBlock m)
+    {
+        m.OnUnSelect();
+        if (board == null || m.BlockRuntimeData == null)
+        {
+            return;
+        }
+
+        m.SceneObject.SetParent(board.blockRoot, true);
+        m.SceneObject.Position = board.GetWorldPosByBoardPos(m.BlockRuntimeData);
+        if (m.blockState != LevelBoardBlock.BlockState.Destroy)
+        {
+            m.ActiveRBMove();
+            m.DeactiveRBMove();
+            m.SyncBody();
+        }
+    }
+
+    private void RebuildBoxes()
+    {
+        if (Body == null || levelBoardType == null)
+        {
+            return;
+        }
+
+        var position = Body.Position;
+        Body.Destroy();
+        Body = levelBoardType.Physics!.CreateBody(PhysicsBodyType.Dynamic, position);
+        Body.UserData = this;
+        var size = new Vector2(levelBoardType.UnitSize * LevelBoardType.ColliderFill);
+        foreach (var m in Blocks)
+        {
+            AddMemberBoxes(m, size);
+        }
+    }
+
+    private void AddMemberBoxes(LevelBoardBlock m, Vector2 size)
+    {
+        var board = levelBoardType!;
+        var u = board.UnitSize;
+        var record = m.BlockRuntimeData!;
+        var centre = BoardPlane.ToPlane(m.SceneObject.Position) - Body!.Position;
+        if (m.Shape == null)
+        {
+            return;
+        }
+
+        foreach (var (row, col) in m.Shape.Cells)
+        {
+            var offset = centre + new Vector2(u * (col - ((record.C - 1) / 2f)), -u * (row - ((record.R - 1) / 2f)));
+            Body.AddBox(size, offset).UserData = m;
+        }
+    }
+
+    private static List<LevelBoardBlock> Connected(LevelBoardType board, LevelBoardBlock start)
+    {
+        var result = new List<LevelBoardBlock> { start };
+        var group = start.BlockRuntimeData?.Group ?? 0;
+        if (group <= 0)
+        {
+            return result;
+        }
+
+        for (var k = 0; k < result.Count; k++)
+        {
+            foreach (var other in board.Blocks)
+            {
+                if (other.blockState != LevelBoardBlock.BlockState.Normal || result.Contains(other)
+                    || other.BlockRuntimeData is not { } r || r.Group != group)
+                {
+                    continue;
+                }
+
+                if (LevelBoardType.Touch(result[k].BlockRuntimeData!, r))
+                {
+                    result.Add(other);
+                }
+            }
+        }
+
+        return result;
+    }
+}

@@ -1,0 +1,263 @@
+using System.Numerics;
+using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.Scene;
+
+namespace Quillmaze.Platform.Rendering;
+
+/// <summary>The world's rendering state: active cameras, virtual cameras, rigs and renderers, the light, and
+/// the frame's draw list. Building the draw list needs no graphics device, so tests and benchmarks run it
+/// headless; <see cref="Install"/> adds the raylib pass that executes it in a window.</summary>
+public sealed class RenderSystem
+{
+    /// <summary>Draw order of the world pass; the UI draws later (over it).</summary>
+    public const int DrawOrder = 0;
+
+    private readonly List<Camera> cameras = [];
+    private readonly List<VirtualCamera> virtualCameras = [];
+    private readonly List<CameraRig> rigs = [];
+    private readonly List<Renderer> renderers = [];
+    private readonly Dictionary<Renderer, int> rendererSlots = [];
+    private Camera? mainCamera;
+    private Vector2 lastScreen = new(540, 960);
+
+    private RenderSystem(SceneWorld world) => World = world;
+
+    public SceneWorld World { get; }
+
+    public Lighting Lighting { get; } = new();
+
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Meshes renderers name by key (<see cref="MeshRenderer.MeshKey"/>), built on first use.</summary>
+    public MeshCache Meshes { get; set; } = new();
+
+    /// <summary>The view the last draw list was built for.</summary>
+    public CameraView LastView { get; private set; }
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    public IReadOnlyList<VirtualCamera> VirtualCameras => virtualCameras;
+
+    public IReadOnlyList<Renderer> Renderers => renderers;
+
+    /// <summary>The camera the world is drawn through: the one set here while it is active, else the active
+    /// camera of lowest depth that is not the UI's (an object with a <see cref="UiCamera"/>).</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            if (mainCamera is { IsActiveAndEnabled: true })
+            {
+                return mainCamera;
+            }
+
+            Camera? best = null;
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                var c = cameras[i];
+                if (c.GetComponent<UiCamera>() is not null)
+                {
+                    continue;
+                }
+
+                if (best is null || c.Depth < best.Depth)
+                {
+                    best = c;
+                }
+            }
+
+            return best;
+        }
+
+        set => mainCamera = value;
+    }
+
+    /// <summary>The world's render system, made on first use.</summary>
+    public static RenderSystem Of(SceneWorld world)
+    {
+        var system = world.Services.Get<RenderSystem>();
+        if (system is null)
+        {
+            system = new RenderSystem(world);
+            world.Services.Add(system);
+        }
+
+        return system;
+    }
+
+    /// <summary>Adds the raylib world pass to the loop (it draws only in a window) and a late step that moves
+    /// rigged cameras to their virtual cameras after tweens, so game code reads this frame's camera. Calling
+    /// it again returns the same pass.</summary>
+    public static RaylibWorldPass Install(FrameLoop loop, int order = DrawOrder)
+    {
+        var system = Of(loop.World);
+        var pass = loop.World.Services.Get<RaylibWorldPass>();
+        if (pass is null)
+        {
+            pass = new RaylibWorldPass(system);
+            loop.World.Services.Add(pass);
+            loop.AddDrawPass(pass, order);
+            loop.AddSystem(new RigStep(system), LoopOrder.Late);
+        }
+
+        return pass;
+    }
+
+    /// <summary>The game's screen in pixels: the device's screen when the host registered one, else the size
+    /// the last draw list was built for (540 × 960 before any).</summary>
+    public Vector2 ScreenSize
+    {
+        get
+        {
+            if (World.Services.Get<Device.DeviceServices>() is { } device)
+            {
+                return new Vector2(device.Screen.Width, device.Screen.Height);
+            }
+
+            return lastScreen;
+        }
+    }
+
+    /// <summary>The board-plane point (z = <paramref name="planeZ"/>) under a pointer position (pixels, y from the
+    /// bottom) through the main camera as of this frame; false without a camera or when the ray misses the plane.</summary>
+    public bool ScreenToBoardPlane(Vector2 pointer, out Vector3 point, float planeZ = 0f)
+    {
+        SyncRigs();
+        point = default;
+        return MainCamera is { } camera && Picking.ScreenToBoardPlane(camera, pointer, ScreenSize, out point, planeZ);
+    }
+
+    /// <summary>A world point in screen pixels (y from the bottom, z the view depth) through the main camera.</summary>
+    public Vector3 WorldToScreen(Vector3 world)
+    {
+        SyncRigs();
+        return MainCamera?.WorldToScreenPoint(world, ScreenSize) ?? default;
+    }
+
+    /// <summary>Builds the main camera's draw list for <see cref="ScreenSize"/>.</summary>
+    public DrawList Build() => Build(ScreenSize);
+
+    /// <summary>Moves every active rig's camera to its virtual camera, then builds the main camera's draw list.
+    /// Empty without a main camera.</summary>
+    public DrawList Build(Vector2 screen)
+    {
+        SyncRigs();
+        var camera = MainCamera;
+        if (camera is null)
+        {
+            DrawList.Clear();
+            return DrawList;
+        }
+
+        return Build(camera, screen, DrawList);
+    }
+
+    /// <summary>Collects and sorts the draws one camera sees into <paramref name="into"/>.</summary>
+    public DrawList Build(Camera camera, Vector2 screen, DrawList into)
+    {
+        into.Clear();
+        lastScreen = screen;
+        var view = camera.GetView(screen);
+        LastView = view;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (camera.DrawsLayer(r.SceneObject.Layer))
+            {
+                r.Collect(into, view);
+            }
+        }
+
+        into.Sort();
+        return into;
+    }
+
+    public void SyncRigs()
+    {
+        for (var i = 0; i < rigs.Count; i++)
+        {
+            rigs[i].Sync();
+        }
+    }
+
+    /// <summary>The nearest active mesh renderer whose world bounds the ray through the screen point meets,
+    /// on the layers of <paramref name="layerMask"/>; null when none.</summary>
+    public MeshRenderer? Pick(Vector2 screenPoint, Vector2 screen, int layerMask = -1)
+    {
+        var camera = MainCamera;
+        if (camera is null)
+        {
+            return null;
+        }
+
+        var ray = camera.ScreenPointToRay(screenPoint, screen);
+        MeshRenderer? best = null;
+        var bestT = float.PositiveInfinity;
+        foreach (var r in renderers)
+        {
+            if (r is not MeshRenderer { Mesh: not null } mr || (layerMask & (1 << (r.SceneObject.Layer & 31))) == 0)
+            {
+                continue;
+            }
+
+            if (mr.WorldBounds.IntersectRay(ray) is { } t && t < bestT)
+            {
+                bestT = t;
+                best = mr;
+            }
+        }
+
+        return best;
+    }
+
+    internal void Register(Renderer renderer)
+    {
+        if (rendererSlots.ContainsKey(renderer))
+        {
+            return;
+        }
+
+        rendererSlots[renderer] = renderers.Count;
+        renderers.Add(renderer);
+    }
+
+    internal void Unregister(Renderer renderer)
+    {
+        if (!rendererSlots.Remove(renderer, out var slot))
+        {
+            return;
+        }
+
+        // Keep registration order so equal-depth draws stay stable frame to frame.
+        renderers.RemoveAt(slot);
+        for (var i = slot; i < renderers.Count; i++)
+        {
+            rendererSlots[renderers[i]] = i;
+        }
+    }
+
+    internal void Register(Camera camera) => AddOnce(cameras, camera);
+
+    internal void Unregister(Camera camera) => cameras.Remove(camera);
+
+    internal void Register(VirtualCamera camera) => AddOnce(virtualCameras, camera);
+
+    internal void Unregister(VirtualCamera camera) => virtualCameras.Remove(camera);
+
+    internal void Register(CameraRig rig) => AddOnce(rigs, rig);
+
+    internal void Unregister(CameraRig rig) => rigs.Remove(rig);
+
+    private sealed class RigStep(RenderSystem system) : IFrameSystem
+    {
+        public void OnFrame(Time.GameTime time) => system.SyncRigs();
+    }
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item))
+        {
+            list.Add(item);
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Quillmaze.Board;
+using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.Input;
+using Quillmaze.Views.Play;
+
+namespace Quillmaze.Game.Tests.Board.Board;
+
+/// <summary>A real board scene on the headless host, played with injected pointer input (60 frames a second).</summary>
+internal sealed class BoardHarness : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "qm-board-" + Guid.NewGuid().ToString("N"));
+
+    public BoardHarness(LevelData level)
+    {
+        Host = new GameHost(new HostOptions { Headless = true, DataDir = dataDir });
+        Host.Open();
+        Root = GameSceneLoader.Instantiate(Host) ?? throw new InvalidOperationException("no board scene");
+        Level = level;
+        Root.Initlize(level, Ui);
+        Host.Step();
+    }
+
+    public GameHost Host { get; }
+
+    public LevelBoard Root { get; }
+
+    public LevelData Level { get; }
+
+    public UIGame Ui { get; } = new();
+
+    public LevelBoardType Board => Root.CurrBoard!;
+
+    public LevelRuntimeData Model => Root.LevelRuntime!;
+
+    public HeadlessInput Pointer => Host.HeadlessPointer!;
+
+    public static BoardHarness Of(TestBoard t) => new(t.Level);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(dataDir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    public BlockRuntimeData Block(int index) => Board.Blocks[index].BlockRuntimeData!;
+
+    public LevelBoardBlock View(BlockRuntimeData b) => Board.FindView(b)!;
+
+    /// <summary>The screen point over a board point.</summary>
+    public Vector2 Screen(Vector3 world)
+    {
+        Assert.True(Board.Camera.WorldToScreen(world, out var s));
+        return s;
+    }
+
+    public Vector2 CellScreen(int x, int y) => Screen(Board.GetCellCenter(x, y));
+
+    public void Frames(int n) => Host.RunFrames(n);
+
+    public void Seconds(float s) => Host.RunFrames((int)MathF.Ceiling(s * 60f));
+
+    /// <summary>Presses on cell (x, y) and holds one frame.</summary>
+    public void Press(int x, int y)
+    {
+        Pointer.Press(CellScreen(x, y));
+        Host.Step();
+    }
+
+    /// <summary>Moves the held pointer to cell (x, y) and lets the drag settle.</summary>
+    public void MoveTo(int x, int y, int frames = 20)
+    {
+        Pointer.MoveTo(CellScreen(x, y));
+        Host.RunFrames(frames);
+    }
+
+    public void Release()
+    {
+        Pointer.Release();
+        Host.Step();
+    }
+
+    /// <summary>Drags from one cell through the given cells, then lets go.</summary>
+    public void Drag((int X, int Y) from, params (int X, int Y)[] path)
+    {
+        Press(from.X, from.Y);
+        foreach (var p in path)
+        {
+            MoveTo(p.X, p.Y);
+        }
+
+        Release();
+    }
+}

@@ -1,0 +1,65 @@
+using Quillmaze.Board;
+
+namespace Quillmaze.Game.Tests.Board.Board;
+
+[Collection(BoardEventsCollection.Name)]
+public sealed class GroupTests
+{
+    private static TestBoard Pair(Action<LevelData.BlockData>? second = null) => TestBoard.Parse(".....", ".....", ".....")
+        .Block(1, 1, "1", 1, with: b => b.Group = 1)
+        .Block(2, 1, "1", 2, with: b => { b.Group = 1; second?.Invoke(b); });
+
+    [Fact]
+    public void A_combined_group_moves_as_one_and_stays_inside_the_grid()
+    {
+        using var h = BoardHarness.Of(Pair());
+        var (a, b) = (h.Block(0), h.Block(1));
+        h.Press(1, 1);
+        Assert.True(h.Board.CombineBlock!.IsActive);
+        Assert.Equal(2, h.Board.CombineBlock.Blocks.Count);
+        h.MoveTo(1, 2);
+        Assert.Equal(((1, 2), (2, 2)), ((a.X, a.Y), (b.X, b.Y)));
+        h.MoveTo(-3, 2, 40);
+        Assert.Equal(((0, 2), (1, 2)), ((a.X, a.Y), (b.X, b.Y)));
+        h.Release();
+
+        Assert.False(h.Board.CombineBlock.IsActive);
+        Assert.Equal(h.Board.GetWorldPosByBoardPos(b), h.View(b).SceneObject.Position);
+        Assert.NotNull(h.View(a).RB);
+    }
+
+    public static TheoryData<string> Holds => new() { "ice", "rope", "chain" };
+
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void A_group_waits_while_any_member_is_held(string mechanic)
+    {
+        using var h = BoardHarness.Of(Pair(b =>
+        {
+            switch (mechanic)
+            {
+                case "ice": b.IceUnlockNum = 1; break;
+                case "rope": b.NeedScissorColorTypes = [3]; break;
+                default: b.NeedKeyCount = 1; break;
+            }
+        }));
+        var (a, b) = (h.Block(0), h.Block(1));
+        h.Drag((1, 1), (1, 2), (1, 0));
+        Assert.Equal(((1, 1), (2, 1)), ((a.X, a.Y), (b.X, b.Y)));
+    }
+
+    [Fact]
+    public void A_member_leaves_through_its_exit_and_the_rest_lets_go()
+    {
+        using var h = BoardHarness.Of(Pair().Exit(WallDirection.Left, 0, 1, 1, 1));
+        h.Press(2, 1);
+        h.MoveTo(1, 1, 40);
+        Assert.Single(h.Model.Blocks);
+        h.Release();
+        h.Seconds(0.5f);
+        var rest = h.Block(0);
+        Assert.Equal(2, rest.CurrColorType);
+        Assert.Equal(0, rest.Group);
+        Assert.Equal(h.Board.GetWorldPosByBoardPos(rest), h.View(rest).SceneObject.Position);
+    }
+}

@@ -1,0 +1,125 @@
+using Quillmaze.Board;
+
+namespace Quillmaze.Game.Tests.Board.Board;
+
+[Collection(BoardEventsCollection.Name)]
+public sealed class TimerAndEndTests
+{
+    private static TestBoard TwoBlocks(int seconds = 60, int bomb = 0) => new TestBoard(TestBoard.Parse("....", "....").Level)
+        .Block(1, 0, "1", 1, with: b => b.BombTime = bomb).Block(3, 1, "1", 2);
+
+    [Fact]
+    public void The_clock_counts_only_in_play_and_times_out_once()
+    {
+        var t = TwoBlocks();
+        t.Level.Seconds = 2;
+        using var h = BoardHarness.Of(t);
+        h.Seconds(1f);
+        Assert.Equal(0, h.Board.boardData.Milliseconds);
+
+        h.Press(1, 0);
+        h.Release();
+        h.Seconds(0.5f);
+        var played = h.Board.boardData.Milliseconds;
+        Assert.InRange(played, 400, 600);
+
+        h.Board.GamePlayPause();
+        h.Seconds(1f);
+        Assert.Equal(played, h.Board.boardData.Milliseconds);
+        h.Board.GamePlayRecover();
+
+        h.Board.DOTime();
+        h.Seconds(1f);
+        Assert.Equal(played, h.Board.boardData.Milliseconds);
+        Assert.True(h.Ui.gameTimeContainer.IsFrozenLook);
+        h.Board.boardData.TimePauseMilliseconds = 100;
+        h.Frames(2);
+        Assert.False(h.Ui.gameTimeContainer.IsFrozenLook);
+
+        h.Seconds(2f);
+        Assert.Equal(GameState.GameOver, h.Board.gameState);
+        Assert.Equal(1, h.Ui.FailCount);
+        Assert.Equal(LevelFailReason.Timeout, h.Ui.LastFailReason);
+        Assert.Equal("0", h.Board.GetRemainSeconds());
+        h.Seconds(1f);
+        Assert.Equal(1, h.Ui.FailCount);
+
+        h.Board.AddExtraTotalMilliseconds(20);
+        Assert.Equal(22_000, h.Board.GetTotalMilliseconds());
+        Assert.Equal(GameState.Runtime, h.Board.gameState);
+    }
+
+    [Theory]
+    [InlineData(0, 300_000)]
+    [InlineData(-5, 300_000)]
+    [InlineData(90, 90_000)]
+    public void The_limit_comes_from_the_level_seconds(int seconds, int limit)
+    {
+        var t = TwoBlocks();
+        t.Level.Seconds = seconds;
+        using var h = BoardHarness.Of(t);
+        Assert.Equal(limit, h.Board.GetTotalMilliseconds());
+    }
+
+    [Fact]
+    public void A_bomb_that_runs_out_loses_the_level_a_second_later()
+    {
+        using var h = BoardHarness.Of(TwoBlocks(bomb: 2));
+        var bomb = h.View(h.Block(0)).Shape!.Bomb!;
+        Assert.Equal("2", bomb.timeText);
+        h.Seconds(3f);
+        Assert.Equal(2f, bomb.CurBombSeconds);
+
+        h.Press(3, 1);
+        h.Release();
+        h.Seconds(1.2f);
+        Assert.Equal("0", bomb.timeText);
+        h.Seconds(1f);
+        Assert.Equal(GameState.GameOver, h.Board.gameState);
+        Assert.Equal(0, h.Ui.FailCount);
+        h.Seconds(1.1f);
+        Assert.Equal(1, h.Ui.FailCount);
+        Assert.Equal(LevelFailReason.Bomb, h.Ui.LastFailReason);
+    }
+
+    [Fact]
+    public void A_late_explosion_cannot_fail_the_next_attempt()
+    {
+        using var h = BoardHarness.Of(TwoBlocks(bomb: 1));
+        h.Press(3, 1);
+        h.Release();
+        Assert.True(h.Host.RunUntil(() => h.Board.gameState == GameState.GameOver, 120));
+        h.Root.Initlize(h.Level, h.Ui);
+        h.Seconds(2f);
+        Assert.Equal(0, h.Ui.FailCount);
+        Assert.Equal(GameState.Init, h.Board.gameState);
+        Assert.Equal(0, h.Board.Effects.LiveCount);
+    }
+
+    [Fact]
+    public void A_bomb_whose_block_left_does_not_explode()
+    {
+        using var h = BoardHarness.Of(new TestBoard(TestBoard.Parse("....", "....").Level)
+            .Block(1, 0, "1", 1, with: b => b.BombTime = 1).Block(3, 1, "1", 2)
+            .Exit(WallDirection.Left, 0, 0, 1, 1));
+        h.Press(1, 0);
+        h.MoveTo(0, 0, 20);
+        h.Release();
+        Assert.Single(h.Model.Blocks);
+        h.Seconds(3f);
+        Assert.Equal(GameState.Runtime, h.Board.gameState);
+        Assert.Equal(0, h.Ui.FailCount);
+    }
+
+    [Fact]
+    public void Pass_level_wins_once_and_pausing_before_the_first_touch_keeps_init()
+    {
+        using var h = BoardHarness.Of(TwoBlocks());
+        h.Board.GamePlayPause();
+        Assert.Equal(GameState.Init, h.Board.gameState);
+        h.Ui.OnPassLevel();
+        h.Ui.OnPassLevel();
+        Assert.Equal(GameState.GameSuccess, h.Board.gameState);
+        Assert.Equal(1, h.Ui.SuccessCount);
+    }
+}
