@@ -69,8 +69,10 @@ public sealed class StartupFailureTests
         Directory.Delete(bed.Folder, recursive: true);
     }
 
-    [Fact]
-    public void Quitting_during_a_level_reports_the_fail_and_the_interrupt_for_the_next_level_and_saves_nothing()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Quitting_during_a_level_reports_the_fail_and_the_interrupt_for_the_next_level_and_saves_nothing(bool boardRunning)
     {
         var bed = new StartupBed();
         var folder = bed.Folder;
@@ -81,13 +83,25 @@ public sealed class StartupFailureTests
             Assert.True(bed.Run(() => bed.Entry.IsStartupComplete));
             GameEntry.DataSave.PassLevel(1);
             bed.Frames(2);
-            GameEntry.GameUI = new FakeGameScreen();
+            var screen = new FakeGameScreen();
+            if (!boardRunning)
+            {
+                screen.Board.CurrBoard = null;
+            }
+
+            GameEntry.GameUI = screen;
             var before = Snapshot(folder, except: "analytics-events.jsonl");
 
             bed.Quit();
 
             Assert.Equal(before, Snapshot(folder, except: "analytics-events.jsonl"));
             var lines = File.ReadAllLines(Path.Combine(folder, "analytics-events.jsonl")).Select(JObject.Parse).ToList();
+            if (!boardRunning)
+            {
+                Assert.DoesNotContain(lines, l => l.Value<string>("#event_name") is "level_fail" or "level_exit");
+                return;
+            }
+
             var fail = lines.Single(l => l.Value<string>("#event_name") == "level_fail");
             var exit = lines.Single(l => l.Value<string>("#event_name") == "level_exit");
             Assert.True(lines.IndexOf(fail) < lines.IndexOf(exit));

@@ -48,9 +48,10 @@ public partial class GameEntry
             return;
         }
 
+        var counters = board as ILevelAttemptCounters ?? GetMember(board, "boardData") as ILevelAttemptCounters;
         var level = save.Level.Level + 1;
-        TrackingComponent.TrackLevelFail(level, board, LevelFailReason.Quit);
-        TrackingComponent.TrackLevelExit(level, board, "interrupt");
+        TrackingComponent.TrackLevelFail(level, counters, LevelFailReason.Quit);
+        TrackingComponent.TrackLevelExit(level, counters, "interrupt");
     }
 
     /// <summary>The whole start-up, one step after another.</summary>
@@ -257,9 +258,9 @@ public partial class GameEntry
             ?? type.GetProperty(name, BindingFlags.Instance | BindingFlags.Public)?.GetValue(target);
     }
 
-    /// <summary>The current board of the open in-game screen, or null.</summary>
-    private static ILevelAttemptCounters? RunningBoard()
-        => GameUI is UIView { IsClosing: false } ? GetMember(GetMember(GameUI, "Board"), "CurrBoard") as ILevelAttemptCounters : null;
+    /// <summary>The current board of the open in-game screen (published as <see cref="GameUI"/>), or null.</summary>
+    private static object? RunningBoard()
+        => GameUI is null or UIView { IsClosing: true } ? null : GetMember(GetMember(GameUI, "Board"), "CurrBoard");
 
     private float RandomBetween(float min, float max) => min + ((max - min) * (float)World.Time.Random.NextDouble());
 
@@ -364,10 +365,14 @@ public partial class GameEntry
         if (splash.FindDeep("TxtLoading")?.GetComponent<Label>() is { } label)
         {
             label.Text = "Something went wrong while loading.\n" + message + "\nPlease reinstall the game.";
-            label.Color = new Vector4(1f, 0.93f, 0.6f, 1f);
+            label.Color = Vector4.One;
+            label.Outline = 4f;
+            label.OutlineColor = new Vector4(0.55f, 0.09f, 0.12f, 1f);
+            label.Bold = true;
             label.WordWrap = true;
             var rect = label.RectTransform;
-            rect.SizeDelta = new Vector2(980, 420);
+            rect.SizeDelta = new Vector2(960, 420);
+            rect.AnchoredPosition += new Vector2(0, 90);
         }
     }
 }
