@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmaze.Platform.Scene;
 
 namespace Quillmaze.Platform.UI;
@@ -49,6 +50,29 @@ public sealed class Canvas : Component
 
             return sortingOrder;
         }
+    }
+
+    /// <summary>Screen pixels (y down) of a world point in this canvas's UI world (after a layout). UI world
+    /// units are canvas units with the root canvas's pivot at its object's position.</summary>
+    public Vector2 WorldToScreen(Vector3 world)
+    {
+        var (rt, pivot) = RootFrame();
+        var local = SceneObject.InverseTransformPoint(world);
+        return rt.ToScreen.Apply(new Vector2(local.X, local.Y) + pivot);
+    }
+
+    /// <summary>The world point (z of the canvas plane) under a screen point.</summary>
+    public Vector3 ScreenToWorld(Vector2 screen)
+    {
+        var (rt, pivot) = RootFrame();
+        var units = rt.ToScreen.Invert(screen) - pivot;
+        return SceneObject.TransformPoint(new Vector3(units, 0));
+    }
+
+    private (RectTransform Rect, Vector2 Pivot) RootFrame()
+    {
+        var rt = SceneObject.GetComponent<RectTransform>() ?? throw new InvalidOperationException("A canvas needs a RectTransform for world and screen conversions.");
+        return (rt, rt.Rect.Min + (rt.Rect.Size * rt.Pivot));
     }
 
     protected override void OnActivated() => World.Services.Get<UISystem>()?.Register(this);

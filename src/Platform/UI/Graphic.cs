@@ -30,14 +30,6 @@ public abstract class Graphic : Component
     /// <summary>Colour after the state tint.</summary>
     protected Vector4 DrawColor => Color * StateTint;
 
-    protected override void OnCreated()
-    {
-        if (SceneObject.GetComponent<RectTransform>() is null)
-        {
-            SceneObject.AddComponent<RectTransform>();
-        }
-    }
-
     /// <summary>Whether a screen point hits this graphic (its rectangle by default).</summary>
     public virtual bool HitTest(Vector2 screen) => RectTransform.ScreenRect.Contains(screen) && RectTransform.Rect.Contains(RectTransform.ScreenToLocal(screen));
 

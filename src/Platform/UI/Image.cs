@@ -6,7 +6,7 @@ namespace Quillmaze.Platform.UI;
 
 /// <summary>A sprite in its object's rectangle: simple, nine-slice or filled, with a tint and a grey
 /// (desaturated) look. Without a sprite it draws a plain rectangle in its colour.
-/// Template keys: "sprite", "color", "type", "slice" ([left, bottom, right, top] in sprite pixels; makes it
+/// Template keys: "sprite", "color", "imageType" (Simple, Sliced, Filled; "type" names the component), "slice" ([left, bottom, right, top] in sprite pixels; makes it
 /// sliced), "sliceScale", "fillCenter", "fillMethod" (makes it filled), "fillAmount", "fillOrigin",
 /// "fillClockwise", "preserveAspect", "grey", "raycastTarget".</summary>
 public class Image : Graphic, ITemplateProperties
@@ -312,6 +312,9 @@ public class Image : Graphic, ITemplateProperties
                     Type = ImageType.Sliced;
                 }
 
+                return true;
+            case "imagetype":
+                Type = Enum.Parse<ImageType>((string)value!, ignoreCase: true);
                 return true;
             case "fillmethod":
                 FillMethod = Enum.Parse<FillMethod>((string)value!, ignoreCase: true);

@@ -252,8 +252,10 @@ public class Label : Graphic, ITemplateProperties
             Shadow = Shadow * scale,
             ShadowColor = ShadowColor * new Vector4(1, 1, 1, baseColor.W),
         };
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        for (var li = 0; li < lines.Count; li++)
         {
+            var line = lines[li];
             var left = r.X + ((r.Width - line.Width) * f.X);
             foreach (var run in line.Runs)
             {

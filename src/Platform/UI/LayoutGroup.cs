@@ -52,8 +52,10 @@ public abstract class LayoutGroup : Component, IUiLayoutController
     private void Collect()
     {
         items.Clear();
-        foreach (var child in SceneObject.Children)
+        var children = SceneObject.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.ActiveSelf && !child.IsDestroyed && child.GetComponent<RectTransform>() is { } rt && child.GetComponent<LayoutIgnore>() is null)
             {
                 items.Add(rt);

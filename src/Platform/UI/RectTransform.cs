@@ -9,13 +9,18 @@ namespace Quillmaze.Platform.UI;
 /// of itself), the pivot's offset from the anchors and the size beyond the anchors' span, in canvas units.
 /// Template shorthands in "rect": "stretch": true (anchors 0..1, zero offsets), "anchor": [x, y] (both
 /// anchors), "size": [w, h], "pos": [x, y], "pivot", "anchorMin", "anchorMax", "offsetMin", "offsetMax".
-/// The object's local position (x, y) moves the rectangle further and its local scale (x, y) scales it
-/// about its pivot, so tweens of position and scale work on UI objects. Canvas units have y up; screen
+/// Each layout writes the object's local position (x, y) as its pivot's place from the parent's pivot, so
+/// the world positions of UI objects follow the layout; a local or world position set between layouts
+/// moves the anchored position by as much. The local scale (x, y) and the z turn act about the pivot, so
+/// tweens of position, scale and rotation work on UI objects. Canvas units have y up; screen
 /// pixels have y down from the top-left corner. The computed values are refreshed by the UI system's layout
 /// (each frame, or <see cref="UISystem.Rebuild"/>).</summary>
 public sealed class RectTransform : Component, ITemplateProperties
 {
     internal int LayoutFrame = -1;
+
+    /// <summary>The local position the last layout wrote (its pivot's place from the parent's pivot).</summary>
+    internal Vector2 WrittenLocal;
 
     /// <summary>Extra scale a pressed button's feedback applies.</summary>
     internal float FeedbackScale = 1f;

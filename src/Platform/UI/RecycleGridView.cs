@@ -23,7 +23,13 @@ public sealed class RecycleGridView : RecycleViewBase
     {
         var rt = item.GetComponent<RectTransform>()!;
         var col = index % PerLine;
+        // Before the content's first layout its width is unknown; the view's is close.
         var width = Scroll.Content?.Rect.Width ?? 0;
+        if (width <= 0)
+        {
+            width = Scroll.ViewRect.Rect.Width;
+        }
+
         var rowWidth = (PerLine * CellSize.X) + ((PerLine - 1) * Spacing.X);
         var x = ((width - rowWidth) / 2) + (col * (CellSize.X + Spacing.X));
         rt.AnchorMin = rt.AnchorMax = new Vector2(0, 1);

@@ -66,11 +66,11 @@ public abstract class RecycleViewBase : Component, IUiLayoutController
             return;
         }
 
+        Prepare();
         ApplyContentSize(content);
-        var line = Math.Clamp(index, 0, Math.Max(0, count - 1)) / Math.Max(1, PerLine);
         var view = ViewLength(scroll);
         var max = Math.Max(0f, TotalLength() - view);
-        var at = Math.Clamp(PaddingStart + (line * (LineSize + LineSpacing)), 0f, max);
+        var at = Math.Clamp(ItemStart(Math.Clamp(index, 0, Math.Max(0, count - 1))), 0f, max);
         content.AnchoredPosition = IsVertical ? content.AnchoredPosition with { Y = at } : content.AnchoredPosition with { X = -at };
         scroll.StopMovement();
     }
@@ -87,24 +87,14 @@ public abstract class RecycleViewBase : Component, IUiLayoutController
             return;
         }
 
+        Prepare();
         ApplyContentSize(content);
         var offset = IsVertical ? content.AnchoredPosition.Y : -content.AnchoredPosition.X;
-        var step = LineSize + LineSpacing;
-        var lines = (count + PerLine - 1) / Math.Max(1, PerLine);
-        var first = 0;
-        var last = -1;
-        if (count > 0 && step > 0)
-        {
-            first = Math.Clamp((int)MathF.Floor((offset - PaddingStart) / step), 0, lines - 1);
-            last = Math.Clamp((int)MathF.Floor((offset + ViewLength(scroll) - PaddingStart) / step), 0, lines - 1);
-        }
-
-        var firstItem = first * PerLine;
-        var lastItem = Math.Min(count - 1, ((last + 1) * PerLine) - 1);
+        var (firstItem, lastItem) = count == 0 ? (0, -1) : VisibleRange(offset, offset + ViewLength(scroll));
         leaving.Clear();
         foreach (var index in visible.Keys)
         {
-            if (index < firstItem || index > lastItem)
+            if (index < firstItem || index > lastItem || !IsInSight(index, offset, offset + ViewLength(scroll)))
             {
                 leaving.Add(index);
             }
@@ -120,6 +110,11 @@ public abstract class RecycleViewBase : Component, IUiLayoutController
 
         for (var i = firstItem; i <= lastItem; i++)
         {
+            if (!IsInSight(i, offset, offset + ViewLength(scroll)))
+            {
+                continue;
+            }
+
             var isNew = false;
             if (!visible.TryGetValue(i, out var obj))
             {
@@ -151,16 +146,42 @@ public abstract class RecycleViewBase : Component, IUiLayoutController
     }
 
     /// <summary>Content length along the scrolling direction.</summary>
-    public float TotalLength()
+    public virtual float TotalLength()
     {
         var lines = (count + PerLine - 1) / Math.Max(1, PerLine);
         return PaddingStart + PaddingEnd + (lines * LineSize) + (Math.Max(0, lines - 1) * LineSpacing);
     }
 
+    /// <summary>First and last index that may be in sight between two distances from the content's start.</summary>
+    protected virtual (int First, int Last) VisibleRange(float from, float to)
+    {
+        var step = LineSize + LineSpacing;
+        var lines = (count + PerLine - 1) / Math.Max(1, PerLine);
+        if (step <= 0)
+        {
+            return (0, -1);
+        }
+
+        var first = Math.Clamp((int)MathF.Floor((from - PaddingStart) / step), 0, lines - 1);
+        var last = Math.Clamp((int)MathF.Floor((to - PaddingStart) / step), 0, lines - 1);
+        return (first * PerLine, Math.Min(count - 1, ((last + 1) * PerLine) - 1));
+    }
+
+    /// <summary>Whether item <paramref name="index"/> of the range overlaps the view (all of a line range do).</summary>
+    protected virtual bool IsInSight(int index, float from, float to) => true;
+
     /// <summary>Places item <paramref name="index"/> (its rectangle anchored to the content's top-left or left).</summary>
     protected abstract void Place(SceneObject item, int index);
 
     protected float LineStart(int index) => PaddingStart + (index / Math.Max(1, PerLine) * (LineSize + LineSpacing));
+
+    /// <summary>Brings cached item places up to date before they are used.</summary>
+    protected virtual void Prepare()
+    {
+    }
+
+    /// <summary>Distance of item <paramref name="index"/>'s start from the content's start.</summary>
+    protected virtual float ItemStart(int index) => LineStart(index);
 
     private float ViewLength(ScrollRect scroll)
     {

@@ -60,10 +60,11 @@ public sealed partial class UISystem
             rt.LayoutFrame = frame;
         }
 
-        LayoutChildren(obj, rect, toScreen, UiAffine.Identity);
+        var rootPivot = rect.Size * (obj.GetComponent<RectTransform>()?.Pivot ?? new Vector2(0.5f, 0.5f));
+        LayoutChildren(obj, rect, toScreen, UiAffine.Identity, rootPivot);
     }
 
-    private void LayoutChildren(SceneObject obj, UiRect rect, UiAffine toScreen, UiAffine toCanvas)
+    private void LayoutChildren(SceneObject obj, UiRect rect, UiAffine toScreen, UiAffine toCanvas, Vector2 pivot)
     {
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
@@ -71,12 +72,12 @@ public sealed partial class UISystem
             var child = children[i];
             if (child.ActiveSelf && !child.IsDestroyed)
             {
-                LayoutNode(child, rect, toScreen, toCanvas);
+                LayoutNode(child, rect, toScreen, toCanvas, pivot);
             }
         }
     }
 
-    private void LayoutNode(SceneObject obj, UiRect parentRect, UiAffine parentToScreen, UiAffine parentToCanvas)
+    private void LayoutNode(SceneObject obj, UiRect parentRect, UiAffine parentToScreen, UiAffine parentToCanvas, Vector2 parentPivot)
     {
         if (obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true } nested)
         {
@@ -84,10 +85,26 @@ public sealed partial class UISystem
         }
 
         var rt = obj.GetComponent<RectTransform>();
+        if (rt is null && obj.GetComponent<Graphic>() is { } graphic)
+        {
+            // A graphic needs a rectangle to draw in; one made in code without it gets the default one.
+            rt = graphic.RectTransform;
+        }
+
         if (rt is null)
         {
-            LayoutChildren(obj, parentRect, parentToScreen, parentToCanvas);
+            LayoutChildren(obj, parentRect, parentToScreen, parentToCanvas, parentPivot);
             return;
+        }
+
+        // The object's local position mirrors its pivot's place from the parent's pivot, so world positions
+        // of UI objects follow the layout; a move made since the last layout (a tween, a path, a world
+        // position set by game code) becomes a move of the anchored position.
+        var lp = obj.LocalPosition;
+        var moved = new Vector2(lp.X, lp.Y) - rt.WrittenLocal;
+        if (moved != Vector2.Zero)
+        {
+            rt.AnchoredPosition += moved;
         }
 
         var start = controllers.Count;
@@ -108,10 +125,16 @@ public sealed partial class UISystem
         var rect = rt.Resolve(parentRect);
         var s = new Vector2(obj.LocalScale.X, obj.LocalScale.Y) * rt.FeedbackScale;
         var pivot = rect.Min + (rect.Size * rt.Pivot);
-        var move = new Vector2(obj.LocalPosition.X, obj.LocalPosition.Y);
+        var written = pivot - parentPivot;
+        if (written != new Vector2(lp.X, lp.Y))
+        {
+            obj.LocalPosition = new Vector3(written, lp.Z);
+        }
+
+        rt.WrittenLocal = written;
         var local = obj.LocalRotation == Quaternion.Identity
-            ? new UiAffine(s, (pivot * (Vector2.One - s)) + move)
-            : UiAffine.About(pivot, s, obj.LocalEulerAngles.Z, move);
+            ? new UiAffine(s, pivot * (Vector2.One - s))
+            : UiAffine.About(pivot, s, obj.LocalEulerAngles.Z, Vector2.Zero);
         rt.Rect = rect;
         rt.ParentToScreen = parentToScreen;
         rt.ToScreen = parentToScreen.After(local);
@@ -124,7 +147,7 @@ public sealed partial class UISystem
         }
 
         controllers.RemoveRange(start, controllers.Count - start);
-        LayoutChildren(obj, rect, rt.ToScreen, rt.ToCanvas);
+        LayoutChildren(obj, rect, rt.ToScreen, rt.ToCanvas, pivot);
     }
 
     private void Emit(SceneObject obj, NodeState state, bool isEntry)

@@ -13,6 +13,13 @@ namespace Quillmaze.Platform.UI;
 /// rebuilds again from the final state and hands the list to the renderer (none headless). Canvases and
 /// touch holes find this system through the world's services, so install it before making UI.
 /// Screen coordinates are pixels with y down from the top-left; canvas units have y up.
+/// <code>
+/// var ui = UISystem.Install(host);                       // or Install(loop) headless, feeding InjectPointer
+/// var canvas = ui.CreateCanvas("UIRoot", 0);             // root canvas with a 1080 × 1920 scaler
+/// var view = store.LoadNow&lt;SceneTemplate&gt;(path)!.Instantiate(world, canvas);
+/// view.Find("Content/BtnPlay")!.GetComponent&lt;Button&gt;()!.OnClick.AddListener(Play);
+/// ui.Rebuild(); var top = ui.HitTest(point); var list = ui.DrawList;   // what tests look at
+/// </code>
 /// </remarks>
 public sealed partial class UISystem : IFrameSystem, IDrawPass
 {

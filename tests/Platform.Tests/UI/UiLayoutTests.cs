@@ -86,6 +86,37 @@ public class UiLayoutTests
     }
 
     [Fact]
+    public void World_positions_of_ui_objects_follow_the_layout_and_moves_become_anchored_moves()
+    {
+        var f = new UiFixture(540, 960);
+        var a = f.Box("A", null, new(200, 300), new(100, 100));
+        var holder = f.Box("Holder", null, new(-300, -400), new(200, 200));
+        holder.LocalScale = new Vector3(2, 2, 1);
+        var b = f.Box("B", holder, Vector2.Zero, new(50, 50));
+        f.Ui.Rebuild();
+
+        // Canvas units with the canvas centre at the world origin.
+        Assert.Equal(new Vector3(200, 300, 0), a.Position);
+        Assert.Equal(new Vector3(-300, -400, 0), b.Position);
+
+        // A coin fly: put B where A is.
+        b.Position = a.Position;
+        f.Ui.Rebuild();
+        Assert.Equal(a.GetComponent<RectTransform>()!.ScreenRect.Center, b.GetComponent<RectTransform>()!.ScreenRect.Center);
+        Assert.Equal(new Vector2(250, 350), b.GetComponent<RectTransform>()!.AnchoredPosition);
+
+        // A tween of the local position moves the rectangle by as much (half a pixel per unit here).
+        var before = a.GetComponent<RectTransform>()!.ScreenRect;
+        a.LocalPosition += new Vector3(100, 0, 0);
+        f.Ui.Rebuild();
+        Assert.Equal(before.X + 50, a.GetComponent<RectTransform>()!.ScreenRect.X, 3);
+
+        var canvas = f.Canvas.GetComponent<Canvas>()!;
+        Assert.Equal(a.GetComponent<RectTransform>()!.ScreenRect.Center, canvas.WorldToScreen(a.Position));
+        Assert.Equal(a.Position, canvas.ScreenToWorld(a.GetComponent<RectTransform>()!.ScreenRect.Center));
+    }
+
+    [Fact]
     public void Turned_rect_draws_as_triangles_and_takes_touches_inside_its_turned_shape_only()
     {
         var f = new UiFixture();

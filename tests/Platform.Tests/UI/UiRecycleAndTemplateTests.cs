@@ -61,10 +61,36 @@ public class UiRecycleAndTemplateTests
         grid.CellSize = new(100, 100);
         grid.SetCount(10);
         f.Ui.Rebuild();
-        f.Ui.Rebuild();
         Assert.Equal(Enumerable.Range(0, 9), grid.VisibleItems.Keys.Order());
         Assert.Equal(new UiRect(590, 960, 100, 100), grid.VisibleItems[5].GetComponent<RectTransform>()!.ScreenRect);
         Assert.Equal(400f, grid.TotalLength());
+    }
+
+    [Fact]
+    public void Staggered_grid_puts_each_item_in_the_shortest_column_and_shows_only_those_in_sight()
+    {
+        var f = new UiFixture();
+        var view = f.Box("Wall", null, Vector2.Zero, new(400, 300));
+        var content = f.Box("Content", view, Vector2.Zero, new(0, 0));
+        view.AddComponent<ScrollRect>().Content = content.GetComponent<RectTransform>();
+        var grid = view.AddComponent<RecycleStaggeredGridView>();
+        grid.Columns = 2;
+        float[] heights = [100, 250, 100, 100, 300, 50];
+        grid.ItemHeight = i => heights[i];
+        grid.SetCount(heights.Length);
+        f.Ui.Rebuild();
+
+        // Columns: 0 takes items 0 (0..100), 2 (100..200), 3 (200..300); 1 takes 1 (0..250), 4 (250..550); 5 goes to column 0 at 300.
+        Assert.Equal(550f, grid.TotalLength());
+        Assert.Equal([0, 1, 2, 3, 4], grid.VisibleItems.Keys.Order());
+        var r4 = grid.VisibleItems[4].GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal(new UiRect(540, 810 + 250, 200, 300), r4);
+
+        // Scrolled as far as it goes (250): the view spans 250..550.
+        grid.ScrollToIndex(5);
+        f.Ui.Rebuild();
+        Assert.Equal([3, 4, 5], grid.VisibleItems.Keys.Order());
+        Assert.Equal(5, grid.CreatedCount);
     }
 
     [Fact]
@@ -79,7 +105,7 @@ public class UiRecycleAndTemplateTests
             { "name": "Root", "rect": { "stretch": true }, "components": [ { "type": "Canvas", "sortingOrder": 7 }, { "type": "CanvasGroup", "alpha": 0.5, "blocksRaycasts": false } ],
               "children": [
                 { "name": "ImgA", "components": [ { "type": "Image", "sprite": "Assets/BundleAssets/UI/a.png", "color": "#FF000080", "slice": [1, 2, 3, 4], "grey": true } ] },
-                { "name": "ImgB", "components": [ { "type": "Image", "fillMethod": "Radial360", "fillAmount": 0.3, "fillOrigin": 2, "preserveAspect": true } ] },
+                { "name": "ImgB", "components": [ { "type": "Image", "imageType": "Sliced", "fillMethod": "Radial360", "fillAmount": 0.3, "fillOrigin": 2, "preserveAspect": true } ] },
                 { "name": "TxtA", "components": [ { "type": "Text", "text": "Hé", "fontSize": 72, "color": "#FFFFFF", "alignment": "left", "outline": 5, "bestFit": true, "minSize": 20, "shadow": [2, -2] } ] },
                 { "name": "LblB", "components": [ { "type": "Label", "alignment": "UpperRight", "outline": { "width": 3, "color": "#00FF00" }, "wordWrap": false } ] },
                 { "name": "BtnGo", "components": [ { "type": "Image" }, { "type": "Button", "interactable": false, "transition": "Scale" } ] },

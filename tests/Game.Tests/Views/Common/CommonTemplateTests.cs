@@ -7,8 +7,20 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Common;
 
-public sealed class CommonTemplateTests
+/// <summary>The widgets register with the event bus when their templates are made, so these run with the other bus users.</summary>
+[Collection(Quillmaze.Game.Tests.Core.GameGlobalsCollection.Name)]
+public sealed class CommonTemplateTests : IDisposable
 {
+    private readonly List<SceneWorld> worlds = [];
+
+    public void Dispose()
+    {
+        foreach (var world in worlds)
+        {
+            world.DestroyAll();
+        }
+    }
+
     private static readonly string Root = Quillmaze.Game.Tests.Core.GameFixture.RepoRoot();
 
     [Fact]
@@ -75,9 +87,10 @@ public sealed class CommonTemplateTests
     private static SceneObject Find(SceneObject root, string name)
         => root.GetComponentsInChildren<RectTransform>(true).Select(r => r.SceneObject).First(o => o.Name == name);
 
-    private static SceneObject Load(string template)
+    private SceneObject Load(string template)
     {
         var world = new SceneWorld(new GameTime(new ManualClock(new DateTime(2026, 1, 1))));
+        worlds.Add(world);
         var store = new AssetStore(Root, world.Time);
         store.Components.RegisterAssembly(typeof(UIView).Assembly);
         store.Components.RegisterAssembly(typeof(UIHome).Assembly);

@@ -11,6 +11,9 @@ public static class ViewOpener
     private static readonly MethodInfo OpenMethod = typeof(UIComponent).GetMethods()
         .First(m => m.Name == nameof(UIComponent.OpenView) && m.IsGenericMethodDefinition);
 
+    /// <summary>Raised with the class name and arguments of every open asked for, whether or not the view exists.</summary>
+    public static event Action<string, object?[]?>? OpenRequested;
+
     public static UIComponent? UI => BaseFrameworkGlobal.UI as UIComponent is { IsDestroyed: false } ui ? ui : null;
 
     /// <summary>The view class of that name in the game's assemblies, or null.</summary>
@@ -34,6 +37,7 @@ public static class ViewOpener
     /// <summary>Opens the view (or returns the open one); null, with a log line, when it cannot.</summary>
     public static UIView? Open(string className, params object?[]? args)
     {
+        OpenRequested?.Invoke(className, args);
         var ui = UI;
         var type = Find(className);
         if (ui is null || type is null)
@@ -125,6 +129,8 @@ public static class ViewOpener
         {
             Types.Clear();
         }
+
+        OpenRequested = null;
     }
 
     private static void ReportMissing(string className)
