@@ -155,13 +155,25 @@ public sealed class DragTests
         Assert.Single(h.Model.Blocks);
     }
 
-    [Fact]
-    public void A_release_through_a_focus_loss_ends_the_drag()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_focus_loss_or_a_release_outside_the_window_ends_the_drag(bool focusLoss)
     {
         using var h = BoardHarness.Of(TestBoard.Parse("....", "....").Block(1, 0, "1", 1));
         h.Press(1, 0);
         h.MoveTo(2, 0);
-        h.Pointer.Focused = false;
+        if (focusLoss)
+        {
+            h.Pointer.Focused = false;
+        }
+        else
+        {
+            h.Pointer.Inside = false;
+            h.Pointer.MoveTo(new System.Numerics.Vector2(-50, 2000));
+            h.Pointer.Release();
+        }
+
         h.Frames(2);
         Assert.False(h.Board._isDragging);
         Assert.Null(h.Board.DragBlock);
