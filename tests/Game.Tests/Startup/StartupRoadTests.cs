@@ -27,10 +27,16 @@ public sealed class StartupRoadTests
         Assert.True(bed.Entry.IsFirstLogin);
 
         bed.Tap(bed.View<UIPrivicyPolicy>()!, "BtnConfirm");
-        Assert.True(bed.Run(() => bed.Entry.IsStartupComplete));
+        var homeUp = false;
+        Assert.True(bed.Run(() =>
+        {
+            homeUp |= bed.IsShown<UIHome>();
+            return bed.Entry.IsStartupComplete;
+        }));
 
         Assert.Null(bed.View<UIPrivicyPolicy>());
-        Assert.True(bed.IsShown<UIHome>());
+        Assert.True(homeUp);
+        AssertLevelScreen(bed, 1);
         Assert.NotNull(bed.View<UIBackground>());
         Assert.NotNull(bed.View<UITop>());
         Assert.NotNull(bed.View<UICommonTip>());
@@ -52,15 +58,17 @@ public sealed class StartupRoadTests
         Assert.True(events.IndexOf("FirstLogin") < events.IndexOf("EndLoading"));
     }
 
-    [Fact]
-    public void A_later_start_skips_consent_keeps_progress_and_mode_and_grants_no_hearts()
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(5, null)]
+    public void A_later_start_skips_consent_keeps_progress_and_mode_and_opens_the_level_only_with_a_heart(int heartsSpent, int? levelOpened)
     {
         var bed = new StartupBed();
         Assert.True(bed.Run(() => bed.IsShown<UIPrivicyPolicy>()));
         bed.Tap(bed.View<UIPrivicyPolicy>()!, "BtnConfirm");
         Assert.True(bed.Run(() => bed.Entry.IsStartupComplete));
         var mode = bed.Entry.aBTestMode;
-        GameEntry.DataSave.UseItem(ItemIDs.Heart, 2);
+        GameEntry.DataSave.UseItem(ItemIDs.Heart, heartsSpent);
         GameEntry.DataSave.AddCoin(120);
         GameEntry.DataSave.PassLevel(1);
 
@@ -79,9 +87,17 @@ public sealed class StartupRoadTests
             Assert.Equal(mode, bed.Entry.aBTestMode);
             Assert.Equal(1, GameEntry.DataSave.Level.Level);
             Assert.Equal(120, GameEntry.DataSave.Item.Coin);
-            Assert.Equal(3, GameEntry.DataSave.GetItemNum(ItemIDs.Heart));
+            Assert.Equal(5 - heartsSpent, GameEntry.DataSave.GetItemNum(ItemIDs.Heart));
             Assert.Equal(2, GameEntry.UserSegmentation.LastUsePropLevel);
-            Assert.True(bed.IsShown<UIHome>());
+            if (levelOpened is { } level)
+            {
+                AssertLevelScreen(bed, level);
+            }
+            else
+            {
+                Assert.DoesNotContain(bed.Entry.GetFrameworkComponent<UIComponent>()!.OpenViews, v => v.GetType().Name == "UIGame");
+                Assert.True(bed.IsShown<UIHome>());
+            }
             Assert.Single(bed.AnalyticsEvents(), e => e == "FirstLogin");
             Assert.Empty(bed.Errors);
         }
@@ -127,6 +143,22 @@ public sealed class StartupRoadTests
             Assert.Equal(ABTestMode.A, bed.Entry.aBTestMode);
             Assert.Contains(bed.Errors, e => e.Contains("A/B mode 7", StringComparison.Ordinal));
         }
+    }
+
+    /// <summary>The in-game screen, when the build has one, is open over the home on that level.</summary>
+    private static void AssertLevelScreen(StartupBed bed, int level)
+    {
+        if (Quillmaze.Views.Common.ViewOpener.Find("UIGame") is null)
+        {
+            Assert.True(bed.IsShown<UIHome>());
+            return;
+        }
+
+        var game = Assert.Single(bed.Entry.GetFrameworkComponent<UIComponent>()!.OpenViews, v => v.GetType().Name == "UIGame");
+        var args = Assert.IsType<UIGameParams>(Assert.Single(game.ViewAgrs!));
+        Assert.Equal(level, args.Level);
+        Assert.Equal(Quillmaze.Board.GameMode.Level, args.Mode);
+        Assert.NotNull(bed.View<UIHome>());
     }
 
     private static Vector4 Tint(UIABTest chooser, int i) => chooser.abTestGroupButtons[i].SceneObject.GetComponent<Image>()!.Color;

@@ -47,7 +47,6 @@ public sealed class ViewBed : IDisposable
         Device = new DeviceServices(Folder, new SettingsStore(Path.Combine(Folder, "settings.json"), Clock), new UrlOpener((program, url) => OpenedUrls.Add(url)));
         World.Services.Add(Device);
         ActivityComponent.Host = new GameActivityHost();
-        GameServiceHooks.PlaySound = (path, volume, loop) => Sounds.Add(Path.GetFileName(path));
         ViewOpener.OpenRequested += (name, args) => Opened.Add((name, args));
 
         var root = World.CreateObject("GameEntry");
@@ -55,6 +54,9 @@ public sealed class ViewBed : IDisposable
         Manager = Entry.AddFrameworkComponent<UIComponent>();
         Audio = Entry.AddFrameworkComponent<AudioComponent>();
         Entry.CreateComponents();
+
+        // after the components: the audio component points the hook at itself when it is made
+        GameServiceHooks.PlaySound = (path, volume, loop) => Sounds.Add(Path.GetFileName(path));
         GameEntry.UseTables(GameFixture.Tables);
         Frame();
         Save.LoadData();
