@@ -5,7 +5,7 @@ namespace ZuFramework;
 /// <summary>The interstitial wrapper: keeps one interstitial loaded while loading is allowed (reloading at
 /// most once a second of frame time) and shows it on request. Each <see cref="ShowAds"/> answers its show
 /// callback once and its hide callback once; a late or repeated service event is ignored, and a show the
-/// service leaves unanswered is answered as failed after <see cref="AdsUnitBase.ShowTimeoutSeconds"/>.</summary>
+/// service leaves unanswered is answered as failed after <see cref="FullscreenAdsBase.ShowTimeoutSeconds"/>.</summary>
 public class AdsInterstitial : AdsUnitBase
 {
     public const string NotPrepared = "InterstitialAds is not prepared";
@@ -17,40 +17,19 @@ public class AdsInterstitial : AdsUnitBase
 
     public float lastTimer = -10000f;
 
-    public Action<bool, string>? OnLoadAdsCallback;
-
-    public Action<bool, string, AdInfo?>? OnShowAdsCallback;
-
     public Action<AdInfo?>? OnHideAdsCallback;
 
-    private FullscreenAdChannel? channel;
-    private AdShowSession? session;
+    private protected override FullscreenAdChannel Channel => Mediation.Interstitial;
 
-    public void Initialize()
-    {
-        if (channel != null)
-        {
-            return;
-        }
+    private protected override string UnitId => adUnitId;
 
-        channel = Mediation.Interstitial;
-        channel.Loaded += OnLoaded;
-        channel.LoadFailed += OnLoadFailed;
-        channel.Displayed += OnDisplayed;
-        channel.Clicked += OnClicked;
-        channel.Hidden += OnHidden;
-        channel.DisplayFailed += OnDisplayFailed;
-    }
+    private protected override string LoadLogName => "Interstitial";
 
     public void LoadInterstitial()
     {
         lastTimer = Time.Time;
         Mediation.Interstitial.Load(adUnitId);
     }
-
-    public bool IsReady() => Mediation.Interstitial.IsReady(adUnitId);
-
-    public void SetLoadAdsCallback(Action<bool, string>? callback) => OnLoadAdsCallback = callback;
 
     public void ShowAds(Action<bool, string, AdInfo?>? onShowAdsCallback, Action<AdInfo?>? onHideAdsCallback)
     {
@@ -85,78 +64,21 @@ public class AdsInterstitial : AdsUnitBase
             LoadInterstitial();
         }
 
-        if (session is { } s)
+        if (FailUnansweredShow(TimedOut) is { } timedOut)
         {
-            if (!s.ShowAnswered && AdShowSession.Seconds(s.StartedTicks, NowTicks) >= ShowTimeoutSeconds)
-            {
-                session = null;
-                s.AnswerShow(false, TimedOut, null, NowTicks);
-                s.AnswerHide(null);
-                LogUtils.Log(TimedOut);
-            }
-            else if (s.ShowAnswered && !s.HideAnswered && AdShowSession.Seconds(s.DisplayedTicks, NowTicks) >= HideTimeoutSeconds)
-            {
-                session = null;
-                s.AnswerHide(null);
-            }
+            timedOut.AnswerHide(null);
+            LogUtils.Log(TimedOut);
+        }
+        else if (session is { ShowAnswered: true, HideAnswered: false } s
+            && AdShowSession.Seconds(s.DisplayedTicks, NowTicks) >= HideTimeoutSeconds)
+        {
+            session = null;
+            s.AnswerHide(null);
         }
     }
 
-    protected override void OnDestroyed()
+    private protected override void OnAdDisplayFailed(AdError error, AdInfo info)
     {
-        if (channel == null)
-        {
-            return;
-        }
-
-        channel.Loaded -= OnLoaded;
-        channel.LoadFailed -= OnLoadFailed;
-        channel.Displayed -= OnDisplayed;
-        channel.Clicked -= OnClicked;
-        channel.Hidden -= OnHidden;
-        channel.DisplayFailed -= OnDisplayFailed;
-        channel = null;
-    }
-
-    private bool Mine(string unitId) => string.Equals(unitId, adUnitId, StringComparison.Ordinal);
-
-    private void OnLoaded(string unitId, AdInfo info)
-    {
-        if (!Mine(unitId))
-        {
-            return;
-        }
-
-        LogUtils.Log("OnInterstitialLoadedEvent");
-        OnLoadAdsCallback?.Invoke(true, string.Empty);
-    }
-
-    private void OnLoadFailed(string unitId, AdError error)
-    {
-        if (!Mine(unitId))
-        {
-            return;
-        }
-
-        LogUtils.Log("OnInterstitialLoadFailedEvent " + error.Message);
-        OnLoadAdsCallback?.Invoke(false, error.Message);
-    }
-
-    private void OnDisplayed(string unitId, AdInfo info)
-    {
-        if (Mine(unitId) && session is { ShowAnswered: false } s)
-        {
-            s.AnswerShow(true, string.Empty, info, NowTicks);
-        }
-    }
-
-    private void OnDisplayFailed(string unitId, AdError error, AdInfo info)
-    {
-        if (!Mine(unitId))
-        {
-            return;
-        }
-
         if (session is { ShowAnswered: false } s)
         {
             session = null;
@@ -166,13 +88,8 @@ public class AdsInterstitial : AdsUnitBase
         LoadInterstitial();
     }
 
-    private void OnHidden(string unitId, AdInfo info)
+    private protected override void OnAdHidden(AdInfo info)
     {
-        if (!Mine(unitId))
-        {
-            return;
-        }
-
         if (session is { } s)
         {
             session = null;
@@ -181,9 +98,5 @@ public class AdsInterstitial : AdsUnitBase
         }
 
         LoadInterstitial();
-    }
-
-    private void OnClicked(string unitId, AdInfo info)
-    {
     }
 }

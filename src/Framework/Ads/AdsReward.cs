@@ -5,7 +5,7 @@ namespace ZuFramework;
 /// <summary>The rewarded wrapper: keeps one rewarded ad loaded while loading is allowed and shows it on
 /// request. The show callback's success is the player's reward and comes when the ad is displayed; each
 /// <see cref="ShowAds"/> answers once, so a late or repeated service event cannot pay a second reward, and a
-/// show the service leaves unanswered fails after <see cref="AdsUnitBase.ShowTimeoutSeconds"/>.</summary>
+/// show the service leaves unanswered fails after <see cref="FullscreenAdsBase.ShowTimeoutSeconds"/>.</summary>
 public class AdsReward : AdsUnitBase
 {
     public const string NotPrepared = "RewardedAds is not prepared";
@@ -15,42 +15,19 @@ public class AdsReward : AdsUnitBase
     /// <summary>Empty means the rewarded unit id setting.</summary>
     public string adUnitId = string.Empty;
 
-    public Action<bool, string, AdInfo?>? OnShowAdsCallback;
-
     public float lastTimer = -10000f;
 
-    public Action<bool, string>? OnLoadAdsCallback;
+    private protected override FullscreenAdChannel Channel => Mediation.Rewarded;
 
-    private FullscreenAdChannel? channel;
-    private AdShowSession? session;
+    private protected override string UnitId => adUnitId;
 
-    public void Initialize()
-    {
-        if (channel != null)
-        {
-            return;
-        }
-
-        channel = Mediation.Rewarded;
-        channel.Loaded += OnLoaded;
-        channel.LoadFailed += OnLoadFailed;
-        channel.Displayed += OnDisplayed;
-        channel.Clicked += OnIgnored;
-        channel.RevenuePaid += OnIgnored;
-        channel.Hidden += OnHidden;
-        channel.DisplayFailed += OnDisplayFailed;
-        channel.RewardReceived += OnRewardReceived;
-    }
+    private protected override string LoadLogName => "RewardedAd";
 
     public void LoadRewardedAd()
     {
         lastTimer = Time.Time;
         Mediation.Rewarded.Load(adUnitId);
     }
-
-    public bool IsReady() => Mediation.Rewarded.IsReady(adUnitId);
-
-    public void SetLoadAdsCallback(Action<bool, string>? callback) => OnLoadAdsCallback = callback;
 
     public void ShowAds(Action<bool, string, AdInfo?>? onShowAdsCallback)
     {
@@ -82,66 +59,18 @@ public class AdsReward : AdsUnitBase
             LoadRewardedAd();
         }
 
-        if (session is { } s)
+        if (FailUnansweredShow(TimedOut) is not null)
         {
-            if (!s.ShowAnswered && AdShowSession.Seconds(s.StartedTicks, NowTicks) >= ShowTimeoutSeconds)
-            {
-                session = null;
-                s.AnswerShow(false, TimedOut, null, NowTicks);
-                LogUtils.Log(TimedOut);
-            }
-            else if (s.ShowAnswered && AdShowSession.Seconds(s.DisplayedTicks, NowTicks) >= HideTimeoutSeconds)
-            {
-                session = null;
-            }
+            LogUtils.Log(TimedOut);
+        }
+        else if (session is { ShowAnswered: true } s && AdShowSession.Seconds(s.DisplayedTicks, NowTicks) >= HideTimeoutSeconds)
+        {
+            session = null;
         }
     }
 
-    protected override void OnDestroyed()
+    private protected override void OnAdDisplayed(AdInfo info)
     {
-        if (channel == null)
-        {
-            return;
-        }
-
-        channel.Loaded -= OnLoaded;
-        channel.LoadFailed -= OnLoadFailed;
-        channel.Displayed -= OnDisplayed;
-        channel.Clicked -= OnIgnored;
-        channel.RevenuePaid -= OnIgnored;
-        channel.Hidden -= OnHidden;
-        channel.DisplayFailed -= OnDisplayFailed;
-        channel.RewardReceived -= OnRewardReceived;
-        channel = null;
-    }
-
-    private bool Mine(string unitId) => string.Equals(unitId, adUnitId, StringComparison.Ordinal);
-
-    private void OnLoaded(string unitId, AdInfo info)
-    {
-        if (Mine(unitId))
-        {
-            LogUtils.Log("OnRewardedAdLoadedEvent");
-            OnLoadAdsCallback?.Invoke(true, string.Empty);
-        }
-    }
-
-    private void OnLoadFailed(string unitId, AdError error)
-    {
-        if (Mine(unitId))
-        {
-            LogUtils.Log("OnRewardedAdLoadFailedEvent " + error.Message);
-            OnLoadAdsCallback?.Invoke(false, error.Message);
-        }
-    }
-
-    private void OnDisplayed(string unitId, AdInfo info)
-    {
-        if (!Mine(unitId))
-        {
-            return;
-        }
-
         if (session is { ShowAnswered: false } s)
         {
             s.AnswerShow(true, string.Empty, info, NowTicks);
@@ -150,13 +79,8 @@ public class AdsReward : AdsUnitBase
         }
     }
 
-    private void OnDisplayFailed(string unitId, AdError error, AdInfo info)
+    private protected override void OnAdDisplayFailed(AdError error, AdInfo info)
     {
-        if (!Mine(unitId))
-        {
-            return;
-        }
-
         if (session is { ShowAnswered: false } s)
         {
             session = null;
@@ -167,13 +91,8 @@ public class AdsReward : AdsUnitBase
         LoadRewardedAd();
     }
 
-    private void OnHidden(string unitId, AdInfo info)
+    private protected override void OnAdHidden(AdInfo info)
     {
-        if (!Mine(unitId))
-        {
-            return;
-        }
-
         if (session is { } s)
         {
             session = null;
@@ -183,15 +102,5 @@ public class AdsReward : AdsUnitBase
         LoadRewardedAd();
     }
 
-    private void OnRewardReceived(string unitId, AdInfo info)
-    {
-        if (Mine(unitId))
-        {
-            LogUtils.Log("RewardedAds is receive reward");
-        }
-    }
-
-    private void OnIgnored(string unitId, AdInfo info)
-    {
-    }
+    private protected override void OnAdRewardReceived(AdInfo info) => LogUtils.Log("RewardedAds is receive reward");
 }

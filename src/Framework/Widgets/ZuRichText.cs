@@ -1,57 +1,10 @@
-using Quillmaze.Platform.Device;
-using Quillmaze.Platform.UI;
-
 namespace ZuFramework;
 
 /// <summary>A rich-text label that shows its language key's translation and follows the current language.</summary>
-public class ZuRichText : Label, IThemeWidget, ILocalizeWidget
+public class ZuRichText : LocalizedLabel
 {
-    public string localizationKey = string.Empty;
-
-    public string themeKey = string.Empty;
-
-    private LocalizationComponent? subscribedLanguage;
-
     public ZuRichText()
+        : base(richText: true)
     {
-        RichText = true;
-    }
-
-    public string ThemeKey
-    {
-        get => themeKey;
-        set => themeKey = value;
-    }
-
-    public string LocalizationKey => localizationKey;
-
-    public void OnThemeChanged(string? Theme)
-    {
-    }
-
-    public void OnLocalizationChanged(LanguageId lang)
-    {
-        if (WidgetServices.Localization is { } localization)
-        {
-            Text = localization.GetTranslation(lang, localizationKey);
-        }
-    }
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        (_, subscribedLanguage) = WidgetSubscriptions.Subscribe(themeKey, null, localizationKey, OnLocalizationChanged);
-    }
-
-    protected override void OnStarted()
-    {
-        base.OnStarted();
-        WidgetSubscriptions.ApplyAtStart(themeKey, null, localizationKey, OnLocalizationChanged);
-    }
-
-    protected override void OnDestroyed()
-    {
-        WidgetSubscriptions.Unsubscribe(null, null, subscribedLanguage, OnLocalizationChanged);
-        base.OnDestroyed();
     }
 }

@@ -54,6 +54,7 @@ public sealed class GameHost : IDisposable
         World.Services.Add(Input);
         World.Services.Add(Device);
         World.Services.Add(Backend);
+        World.Services.Add(Lifecycle);
     }
 
     public HostOptions Options { get; }
@@ -73,6 +74,9 @@ public sealed class GameHost : IDisposable
     public InputState Input { get; }
 
     public DeviceServices Device { get; }
+
+    /// <summary>Focus, pause and quit notices of the app.</summary>
+    public AppLifecycle Lifecycle { get; } = new();
 
     /// <summary>The headless backend's injected input, or null in a window.</summary>
     public HeadlessInput? HeadlessPointer => (Backend as HeadlessBackend)?.Pointer;
@@ -121,6 +125,7 @@ public sealed class GameHost : IDisposable
     {
         Open();
         RefreshScreen();
+        RefreshLifecycle();
         Loop.RunFrame(NextDelta());
         drawContext.Width = Backend.Width;
         drawContext.Height = Backend.Height;
@@ -156,7 +161,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void RequestQuit() => quitRequested = true;
 
-    /// <summary>Destroys every object (their destroyed hooks run) and closes the backend.</summary>
+    /// <summary>Raises the quit notice, destroys every object (their destroyed hooks run) and closes the backend.</summary>
     public void Shutdown()
     {
         if (disposed)
@@ -165,6 +170,9 @@ public sealed class GameHost : IDisposable
         }
 
         disposed = true;
+
+        // The quit notice comes while every object still exists.
+        Lifecycle.Quit();
         World.DestroyAll();
         Backend.Dispose();
         if (Setup.OwnsProcessLog)
@@ -174,6 +182,21 @@ public sealed class GameHost : IDisposable
     }
 
     public void Dispose() => Shutdown();
+
+    /// <summary>Going away the focus goes first, coming back the pause ends first.</summary>
+    private void RefreshLifecycle()
+    {
+        if (Backend.IsPaused)
+        {
+            Lifecycle.SetFocus(Backend.IsFocused);
+            Lifecycle.SetPaused(true);
+        }
+        else
+        {
+            Lifecycle.SetPaused(false);
+            Lifecycle.SetFocus(Backend.IsFocused);
+        }
+    }
 
     private float NextDelta()
     {

@@ -26,6 +26,12 @@ public sealed class HeadlessBackend : IHostBackend
 
     public bool CloseRequested { get; set; }
 
+    /// <summary>Set by tests; the host reports a change before the next frame.</summary>
+    public bool IsFocused { get; set; } = true;
+
+    /// <summary>Set by tests; the host reports a change before the next frame.</summary>
+    public bool IsPaused { get; set; }
+
     /// <summary>RGBA of the blank screenshot.</summary>
     public (byte R, byte G, byte B, byte A) ClearColor { get; set; } = (24, 32, 48, 255);
 

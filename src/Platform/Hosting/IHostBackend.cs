@@ -17,6 +17,12 @@ public interface IHostBackend : IDisposable
     /// <summary>The user asked to close the window.</summary>
     bool CloseRequested { get; }
 
+    /// <summary>The window has the input focus.</summary>
+    bool IsFocused => true;
+
+    /// <summary>The window is in the background (minimised).</summary>
+    bool IsPaused => false;
+
     void Open(HostOptions options);
 
     void SetTargetFrameRate(int fps);

@@ -23,6 +23,10 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
 
     public bool CloseRequested => open && Raylib.WindowShouldClose();
 
+    public bool IsFocused => !open || Raylib.IsWindowFocused();
+
+    public bool IsPaused => open && Raylib.IsWindowMinimized();
+
     /// <summary>Background colour each frame starts from.</summary>
     public Color ClearColor { get; set; } = new(24, 32, 48, 255);
 

@@ -16,6 +16,21 @@ internal static class RaylibTextures
             return null;
         }
 
+        var gpu = GetOrUpload(texture, out var uploaded);
+        if (uploaded)
+        {
+            texture.Released += OnReleased;
+        }
+
+        return gpu;
+    }
+
+    /// <summary>The texture's upload in <see cref="Texture.GpuHandle"/>, decoding and uploading its file when
+    /// there is none yet; <paramref name="uploaded"/> says this call made it, so the caller frees it on release.
+    /// A file that does not decode leaves an empty handle and is not tried again.</summary>
+    internal static RlTexture? GetOrUpload(Texture texture, out bool uploaded)
+    {
+        uploaded = false;
         if (texture.GpuHandle is RlTexture t)
         {
             return t.Id == 0 ? null : t;
@@ -39,7 +54,7 @@ internal static class RaylibTextures
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         texture.GpuHandle = gpu;
-        texture.Released += OnReleased;
+        uploaded = true;
         return gpu;
     }
 

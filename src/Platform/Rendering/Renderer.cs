@@ -27,4 +27,28 @@ public abstract class Renderer : Component
     protected override void OnDeactivated() => RenderSystem.Of(World).Unregister(this);
 
     internal Vector4 Combine(Vector4 color) => new(color.X * Tint.X, color.Y * Tint.Y, color.Z * Tint.Z, color.W * Tint.W * Alpha);
+
+    /// <summary>Adds one transparent item at the object's origin (a sprite quad or a label) in the given
+    /// colour after tint and alpha; nothing when that comes out fully clear.</summary>
+    internal void CollectFlat(DrawList list, in CameraView view, DrawItemKind kind, Vector4 color, BlendMode blend)
+    {
+        var final = Combine(color);
+        if (final.W <= 0f)
+        {
+            return;
+        }
+
+        var world = SceneObject.LocalToWorld;
+        list.Add(new DrawItem
+        {
+            Kind = kind,
+            Source = this,
+            World = world,
+            Color = final,
+            Transparent = true,
+            Blend = blend,
+            SortingOrder = SortingOrder,
+            Depth = view.Depth(world.Translation),
+        });
+    }
 }

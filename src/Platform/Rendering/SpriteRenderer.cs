@@ -43,23 +43,6 @@ public sealed class SpriteRenderer : Renderer
             return;
         }
 
-        var color = Combine(Color);
-        if (color.W <= 0f)
-        {
-            return;
-        }
-
-        var world = SceneObject.LocalToWorld;
-        list.Add(new DrawItem
-        {
-            Kind = DrawItemKind.Sprite,
-            Source = this,
-            World = world,
-            Color = color,
-            Transparent = true,
-            Blend = Blend,
-            SortingOrder = SortingOrder,
-            Depth = view.Depth(world.Translation),
-        });
+        CollectFlat(list, view, DrawItemKind.Sprite, Color, Blend);
     }
 }

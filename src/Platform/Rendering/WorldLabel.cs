@@ -39,23 +39,6 @@ public sealed class WorldLabel : Renderer
             return;
         }
 
-        var color = Combine(Color);
-        if (color.W <= 0f)
-        {
-            return;
-        }
-
-        var world = SceneObject.LocalToWorld;
-        list.Add(new DrawItem
-        {
-            Kind = DrawItemKind.Label,
-            Source = this,
-            World = world,
-            Color = color,
-            Transparent = true,
-            Blend = BlendMode.Alpha,
-            SortingOrder = SortingOrder,
-            Depth = view.Depth(world.Translation),
-        });
+        CollectFlat(list, view, DrawItemKind.Label, Color, BlendMode.Alpha);
     }
 }

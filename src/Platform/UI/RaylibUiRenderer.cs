@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmaze.Platform.Assets;
+using Quillmaze.Platform.Rendering;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using RlTexture = Raylib_cs.Texture2D;
@@ -275,31 +276,13 @@ public sealed class RaylibUiRenderer : IUiRenderer, IDisposable
 
     private RlTexture? Upload(Texture texture)
     {
-        if (texture.GpuHandle is RlTexture t)
+        var gpu = RaylibTextures.GetOrUpload(texture, out var uploadedNow);
+        if (uploadedNow)
         {
-            return t.Id == 0 ? null : t;
+            texture.Released += OnReleased;
+            uploaded.Add(texture);
         }
 
-        if (texture.IsReleased || texture.FileBytes.Length == 0)
-        {
-            return null;
-        }
-
-        var image = Raylib.LoadImageFromMemory(texture.Extension, texture.FileBytes);
-        if (image.Width <= 0)
-        {
-            texture.GpuHandle = default(RlTexture);
-            return null;
-        }
-
-        var gpu = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        texture.GpuHandle = gpu;
-        texture.Released += OnReleased;
-        uploaded.Add(texture);
         return gpu;
     }
 

@@ -30,7 +30,7 @@ public class TableRuleTests
         { "level rows end early", "tablelevel: row 301 is missing" },
         { "duplicate item", "tableitem.bytes: duplicate key 10002" },
         { "duplicate text key", "tablelanguage.bytes: duplicate key Game_level" },
-        { "interstitial overlap", "tableinterstitialadcontrol: rows 1 and 2 overlap for layer 0" },
+        { "interstitial overlap", "tableinterstitialadcontrol: rows 3 and 4 overlap for layer 1" },
         { "text key without row", "tablelanguage: text key Item_Nope (tableitem row 10002) has no row" },
         { "quest type that never progresses", "tabledailyquest: row 3 is a quest type nothing in the game advances" },
         { "too few quests", "tabledailyquest: a day draws three quests" },
@@ -134,7 +134,7 @@ public class TableRuleTests
             case "level rows end early": t["tablelevel"].RemoveAll(r => (int)r["ID"]! > 300); break;
             case "duplicate item": t["tableitem"].Add((JObject)RowOf(t, "tableitem", "ID", 10002).DeepClone()); break;
             case "duplicate text key": t["tablelanguage"].Add((JObject)RowOf(t, "tablelanguage", "ID", "Game_level").DeepClone()); break;
-            case "interstitial overlap": RowOf(t, "tableinterstitialadcontrol", "ID", 2)["StartLevel"] = 30; break;
+            case "interstitial overlap": RowOf(t, "tableinterstitialadcontrol", "ID", 4)["StartLevel"] = 40; break;
             case "text key without row": RowOf(t, "tableitem", "ID", 10002)["ItemName"] = "Item_Nope"; break;
             case "quest type that never progresses": t["tabledailyquest"].Add(new JObject { ["ID"] = 3, ["Count"] = 5 }); break;
             case "too few quests": t["tabledailyquest"].RemoveRange(0, 3); break;

@@ -43,7 +43,7 @@ public sealed class ThemeAndLanguageTests : IDisposable
         Theme.SetSkin(2);
 
         Assert.Equal(((ThemeType)skin.Theme).ToString(), Theme.CurrentTheme);
-        Assert.Equal([Theme.CurrentTheme], changes);
+        Assert.Equal([Theme.CurrentTheme!], changes);
         Assert.Equal(skin.Path, Theme.GetBackgrond());
         Assert.Equal(2, DataSaveGame.Read().SelectSkinID);
     }

@@ -96,11 +96,10 @@ public sealed class StartupBed : IDisposable
 
     public string SaveFile(string name) => Path.Combine(Folder, name + ".json");
 
-    /// <summary>Quits as the app does (quit hook, then the world torn down); the folder stays for the caller.</summary>
+    /// <summary>Quits as the app does (the host's quit notice, then the world torn down); the folder stays for the caller.</summary>
     public void Quit()
     {
         ownsFolder = false;
-        GameRunner.Quit(Entry);
         Dispose();
     }
 

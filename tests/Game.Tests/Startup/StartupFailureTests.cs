@@ -131,9 +131,10 @@ public sealed class StartupFailureTests
         return root;
     }
 
-    /// <summary>Every save file with its bytes (the log and analytics lines aside).</summary>
+    /// <summary>Every save-game record with its bytes (segmentation and player analytics close their own
+    /// day and session on quit).</summary>
     private static Dictionary<string, string> Snapshot(string folder, string? except = null)
-        => Directory.EnumerateFiles(folder, "*.json*")
-            .Where(f => Path.GetFileName(f) != except && !f.EndsWith(".jsonl", StringComparison.Ordinal))
+        => Directory.EnumerateFiles(folder, "DataSave*.json*")
+            .Where(f => Path.GetFileName(f) != except)
             .ToDictionary(f => Path.GetFileName(f)!, f => File.ReadAllText(f));
 }

@@ -89,22 +89,7 @@ internal static class IconArt
 
     public static void Freeze(SKCanvas c)
     {
-        using var knob = RoundRect(new SKRect(54, 6, 74, 22), 5);
-        using var body = Circle(60, 68, 48);
-        Shadow(c, body, 6, 4, 70);
-        Glossy(c, knob, Palette.Steel, O, 3);
-        Glossy(c, body, Palette.Blue, O, 6);
-        using var face = Circle(60, 68, 34);
-        Flat(c, face, new SKColor(0xF4, 0xFB, 0xFF), Palette.Blue.Outline, 3);
-        using var hands = new SKPath();
-        hands.MoveTo(60, 68);
-        hands.LineTo(60, 46);
-        hands.MoveTo(60, 68);
-        hands.LineTo(76, 76);
-        using var ink = Stroke(Palette.Navy.Mid, 6);
-        c.DrawPath(hands, ink);
-        using var dot = Fill(Palette.Red.Mid);
-        c.DrawCircle(60, 68, 5, dot);
+        Stopwatch(c, new SKPoint(60, 68), 48, Palette.Blue, new SKColor(0xF4, 0xFB, 0xFF), new SKPoint(60, 46), new SKPoint(76, 76));
         using var flakeLines = Shapes.SnowflakeLines(96, 96, 24);
         using var flake = Thick(flakeLines, 8);
         Glossy(c, flake, Palette.Ice, 4, 3, gloss: false);
@@ -213,22 +198,7 @@ internal static class IconArt
 
     public static void Clock(SKCanvas c)
     {
-        using var knob = RoundRect(new SKRect(54, 6, 74, 22), 5);
-        using var body = Circle(64, 68, 50);
-        Shadow(c, body, 6, 4, 70);
-        Glossy(c, knob, Palette.Steel, O, 3);
-        Glossy(c, body, Palette.Orange, O, 6);
-        using var face = Circle(64, 68, 36);
-        Flat(c, face, new SKColor(0xFF, 0xFB, 0xF2), Palette.Orange.Outline, 3);
-        using var hands = new SKPath();
-        hands.MoveTo(64, 68);
-        hands.LineTo(64, 44);
-        hands.MoveTo(64, 68);
-        hands.LineTo(82, 72);
-        using var ink = Stroke(Palette.Navy.Mid, 6);
-        c.DrawPath(hands, ink);
-        using var dot = Fill(Palette.Red.Mid);
-        c.DrawCircle(64, 68, 5, dot);
+        Stopwatch(c, new SKPoint(64, 68), 50, Palette.Orange, new SKColor(0xFF, 0xFB, 0xF2), new SKPoint(64, 44), new SKPoint(82, 72));
     }
 
     public static void Trophy(SKCanvas c)
@@ -390,5 +360,19 @@ internal static class IconArt
             using var d = Circle(x, y, 10);
             Glossy(c, d, s, 3, 2, gloss: false);
         }
+    }
+
+    /// <summary>A stopwatch under the steel knob at the top of the box: a glossy case, a face 14 px inside
+    /// it and the two hands.</summary>
+    private static void Stopwatch(SKCanvas c, SKPoint centre, float radius, Swatch swatch, SKColor faceColor, SKPoint hand1, SKPoint hand2)
+    {
+        using var knob = RoundRect(new SKRect(54, 6, 74, 22), 5);
+        using var body = Circle(centre.X, centre.Y, radius);
+        Shadow(c, body, 6, 4, 70);
+        Glossy(c, knob, Palette.Steel, O, 3);
+        Glossy(c, body, swatch, O, 6);
+        using var face = Circle(centre.X, centre.Y, radius - 14);
+        Flat(c, face, faceColor, swatch.Outline, 3);
+        ClockHands(c, centre, hand1, hand2, 6, 5);
     }
 }

@@ -33,14 +33,6 @@ internal static class ItemArt
         Glossy(c, disc, Palette.White, 6, 6, gloss: false);
         using var face = Circle(64, 62, 40);
         Flat(c, face, new SKColor(0xFF, 0xFB, 0xF2), Palette.Orange.Mid, 7);
-        using var hands = new SKPath();
-        hands.MoveTo(64, 62);
-        hands.LineTo(64, 36);
-        hands.MoveTo(64, 62);
-        hands.LineTo(84, 70);
-        using var ink = Stroke(Palette.Navy.Mid, 10);
-        c.DrawPath(hands, ink);
-        using var dot = Fill(Palette.Red.Mid);
-        c.DrawCircle(64, 62, 8, dot);
+        ClockHands(c, new SKPoint(64, 62), new SKPoint(64, 36), new SKPoint(84, 70), 10, 8);
     }
 }

@@ -45,6 +45,20 @@ internal static class Painter
         return p;
     }
 
+    /// <summary>Two navy clock hands from the centre to the given tips, with a red pin over the centre.</summary>
+    public static void ClockHands(SKCanvas c, SKPoint centre, SKPoint hand1, SKPoint hand2, float width, float pinRadius)
+    {
+        using var hands = new SKPath();
+        hands.MoveTo(centre);
+        hands.LineTo(hand1);
+        hands.MoveTo(centre);
+        hands.LineTo(hand2);
+        using var ink = Stroke(Palette.Navy.Mid, width);
+        c.DrawPath(hands, ink);
+        using var dot = Fill(Palette.Red.Mid);
+        c.DrawCircle(centre, pinRadius, dot);
+    }
+
     /// <summary>Soft shadow under a shape, for icons that float.</summary>
     public static void Shadow(SKCanvas c, SKPath path, float dy, float blur, byte alpha)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmaze.Core;
 
 namespace Quillmaze.Board;
 

@@ -19,6 +19,9 @@ public class LevelComponent : BaseFrameworkComponent
     /// <summary>The day chosen in the daily-challenge calendar; the calendar writes and reads it.</summary>
     public DateTime CurSelectDateTime { get; set; }
 
+    // Main levels the pack ships, read from its index on the first main-level load; -1 until then.
+    private int shippedMainLevels = -1;
+
     /// <summary>
     /// Starts loading level <paramref name="level"/> of <paramref name="gameMode"/> (a main level's
     /// number, a daily level's day of the year) and returns at once; <paramref name="callback"/> gets
@@ -26,10 +29,22 @@ public class LevelComponent : BaseFrameworkComponent
     /// </summary>
     public void LoadLevel(GameMode gameMode, int level, Action<LevelLoadResult>? callback)
     {
-        var path = LevelPaths.GetLevelPath(gameMode, level);
-
         // The resource service drops failed loads without a word; the store it uses answers either way.
         var store = World.Services.Get<AssetStore>();
+        if (gameMode == GameMode.Level && store is not null && shippedMainLevels < 0)
+        {
+            store.Load<TextAsset>(LevelPackIndex.IndexPath, asset =>
+            {
+                shippedMainLevels = LevelPackIndex.ReadShippedMainLevels(asset?.Text);
+                store.Release(asset);
+                LoadLevel(gameMode, level, callback);
+            });
+            return;
+        }
+
+        // Past the last shipped level the player replays the pack's last levels instead of meeting a missing file.
+        var file = gameMode == GameMode.Level ? LevelPackIndex.ResolveMainLevelFile(level, shippedMainLevels) : level;
+        var path = LevelPaths.GetLevelPath(gameMode, file);
         if (store is null || path.Length == 0)
         {
             var failure = path.Length == 0

@@ -408,36 +408,19 @@ public static class LevelDataJson
         _ => throw Fail(r, "expected a string, found " + Describe(r)),
     };
 
-    private static List<int> ReadInts(JsonTextReader r)
+    private static List<int> ReadInts(JsonTextReader r) => ReadArray(r, ReadInt);
+
+    private static List<T> ReadList<T>(JsonTextReader r, Func<JsonTextReader, T> readItem) => ReadArray(r, item =>
     {
-        var list = new List<int>();
-        if (r.TokenType == JsonToken.Null)
+        if (item.TokenType != JsonToken.StartObject)
         {
-            return list;
+            throw Fail(item, "expected an object, found " + Describe(item));
         }
 
-        if (r.TokenType != JsonToken.StartArray)
-        {
-            throw Fail(r, "expected a list, found " + Describe(r));
-        }
+        return readItem(item);
+    });
 
-        while (true)
-        {
-            if (!Next(r))
-            {
-                throw Fail(r, "the text ends inside a list");
-            }
-
-            if (r.TokenType == JsonToken.EndArray)
-            {
-                return list;
-            }
-
-            list.Add(ReadInt(r));
-        }
-    }
-
-    private static List<T> ReadList<T>(JsonTextReader r, Func<JsonTextReader, T> readItem)
+    private static List<T> ReadArray<T>(JsonTextReader r, Func<JsonTextReader, T> readItem)
     {
         var list = new List<T>();
         if (r.TokenType == JsonToken.Null)
@@ -460,11 +443,6 @@ public static class LevelDataJson
             if (r.TokenType == JsonToken.EndArray)
             {
                 return list;
-            }
-
-            if (r.TokenType != JsonToken.StartObject)
-            {
-                throw Fail(r, "expected an object, found " + Describe(r));
             }
 
             list.Add(readItem(r));

@@ -4,5 +4,11 @@ public partial class GameEntry
 {
     public static UserAnalyticsComponent UserAnalytics { get; private set; } = null!;
 
-    partial void CreateUserAnalytics() => UserAnalytics = AddFrameworkComponent<UserAnalyticsComponent>();
+    partial void CreateUserAnalytics()
+    {
+        UserAnalytics = AddFrameworkComponent<UserAnalyticsComponent>();
+
+        // the last component: segmentation and analytics both exist now
+        HookAppLifecycle();
+    }
 }

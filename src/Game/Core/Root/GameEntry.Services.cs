@@ -1,3 +1,4 @@
+using Quillmaze.Views.Shop;
 using ZuFramework;
 
 namespace Quillmaze.Core;
@@ -17,7 +18,11 @@ public partial class GameEntry
 
     public static SDKComponent SDK { get; private set; } = null!;
 
-    partial void CreateUI() => UI = AddFrameworkComponent<UIComponent>();
+    partial void CreateUI()
+    {
+        UI = AddFrameworkComponent<UIComponent>();
+        GameServiceHooks.OpenShop = () => UI.OpenView<UIShopView>();
+    }
 
     partial void CreateAudio()
     {
@@ -47,5 +52,6 @@ public partial class GameEntry
     {
         SDK = AddFrameworkComponent<SDKComponent>();
         TrackingFunctions.StartRecordSaveGame();
+        TrackingFunctions.StartRecordUI();
     }
 }

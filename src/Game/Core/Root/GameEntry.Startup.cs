@@ -4,6 +4,7 @@ using System.Reflection;
 using Quillmaze.Board;
 using Quillmaze.Platform.Assets;
 using Quillmaze.Platform.Device;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Routines;
 using Quillmaze.Platform.Services;
 using Quillmaze.Platform.UI;
@@ -85,7 +86,7 @@ public partial class GameEntry
             TrackingComponent.TrackFirstLogin();
         }
 
-        StartRecordUI();
+        TrackingFunctions.StartRecordUI();
         TrackingFunctions.StartRecordAds();
         Tools.PlayMusicByID(MenuMusic, 0.6f);
 
@@ -240,6 +241,18 @@ public partial class GameEntry
     protected override void OnStarted()
     {
         base.OnStarted();
+        if (World.Services.Get<AppLifecycle>() is { } lifecycle)
+        {
+            // the host raises it once, while every object still exists
+            lifecycle.Quitting += () =>
+            {
+                if (!IsDestroyed)
+                {
+                    OnApplicationQuit();
+                }
+            };
+        }
+
         if (runStartup)
         {
             StartupRoutine = StartRoutine(StartAsync());
@@ -265,12 +278,6 @@ public partial class GameEntry
     private float RandomBetween(float min, float max) => min + ((max - min) * (float)World.Time.Random.NextDouble());
 
     private void SetSplash(float target) => Splash?.ShowProgress(target);
-
-    private void StartRecordUI()
-    {
-        UI.OnViewShow += (prev, shown) => TrackingFunctions.OnViewShow(prev?.ResName, shown?.ResName);
-        UI.OnViewHide += (hidden, next) => TrackingFunctions.OnViewHide(hidden?.ResName, next?.ResName);
-    }
 
     /// <summary>Waits until a start-up view is bound, and when asked until its open animation has ended.</summary>
     private IEnumerator ShowStartupView(UIView view, bool untilAnimationEnds)

@@ -1,15 +1,25 @@
 using cfg;
+using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
+using Quillmaze.Views.Shop;
 using ZuFramework;
 
 namespace Quillmaze.Core;
 
 /// <summary>User segmentation's view of the running game, through the root's services.</summary>
 /// <remarks>Ads go through the framework's ads hub; without one an ad answers as a wrapper with nothing
-/// loaded does (not prepared, then closed). Until the offer popups exist, a popup closes at once.</remarks>
+/// loaded does (not prepared, then closed). The offer popups open through the UI manager, and the wait for
+/// their close has a time limit: a popup whose template never arrives is closed, and one the player leaves
+/// open is left open while the caller goes on.</remarks>
 public sealed class GameUserSegmentationHost : IUserSegmentationHost
 {
+    /// <summary>Seconds a popup may take to load and bind before the wait gives it up.</summary>
+    public static double PopupBindSeconds = 10;
+
+    /// <summary>Seconds the caller waits at most for a popup to close.</summary>
+    public static double PopupWaitSeconds = 600;
+
     public IClock Clock => GameEntry.Clock;
 
     public Tables? Tables => GameEntry.TB;
@@ -55,15 +65,9 @@ public sealed class GameUserSegmentationHost : IUserSegmentationHost
         }
     }
 
-    public IEnumerator<object?> OpenRemoveAdsGiftPopup(NoticeGiftParams args)
-    {
-        yield break;
-    }
+    public IEnumerator<object?> OpenRemoveAdsGiftPopup(NoticeGiftParams args) => OpenAndWaitClose<UIShopRemoveAdsGiftPopupPayView>(args);
 
-    public IEnumerator<object?> OpenGiftPopup(NoticeGiftParams args)
-    {
-        yield break;
-    }
+    public IEnumerator<object?> OpenGiftPopup(NoticeGiftParams args) => OpenAndWaitClose<UIShopGiftPopupView>(args);
 
     public string GetTranslation(string key) => GameEntry.Localization?.GetTranslation(key) ?? key;
 
@@ -109,6 +113,44 @@ public sealed class GameUserSegmentationHost : IUserSegmentationHost
 
     public void TrackPlayAdFail(string time, AdsType adsType, string from, string message)
         => TrackingComponent.TrackPlayAdFail(time, adsType, from, message);
+
+    /// <summary>Opens the popup with <paramref name="args"/> and ends when it has closed, or when a time
+    /// limit runs out (<see cref="PopupBindSeconds"/> to bind, <see cref="PopupWaitSeconds"/> in all).</summary>
+    public static IEnumerator<object?> OpenAndWaitClose<T>(NoticeGiftParams args)
+        where T : UIView, new()
+    {
+        if (GameEntry.UI is not { } ui)
+        {
+            yield break;
+        }
+
+        var clock = GameEntry.Clock;
+        var start = clock.MonotonicTicks;
+        var view = ui.GetView<T>() ?? ui.OpenView<T>(args);
+        while (SceneEntity.Exists(view.viewObject) || !view.IsObjectInitialized)
+        {
+            if (view.IsClosing && !view.IsObjectInitialized)
+            {
+                yield break;
+            }
+
+            var waited = TimeSpan.FromTicks(clock.MonotonicTicks - start).TotalSeconds;
+            if (!view.IsObjectInitialized && waited >= PopupBindSeconds)
+            {
+                LogUtils.LogError(typeof(T).Name + " did not open in time; the wait goes on without it.");
+                ui.Close(view);
+                yield break;
+            }
+
+            if (waited >= PopupWaitSeconds)
+            {
+                LogUtils.Log(typeof(T).Name + " is still open; the wait goes on without it.");
+                yield break;
+            }
+
+            yield return null;
+        }
+    }
 
     public void TrackHiddenAds(string time, AdsType adsType, string from) => TrackingComponent.TrackHiddenAds(time, adsType, from);
 }

@@ -5,6 +5,28 @@ namespace Quillmaze.Core;
 /// <summary>Hooks event tracking onto views, the ads wrappers and the save game.</summary>
 public static class TrackingFunctions
 {
+    /// <summary>Adds the view show and hide handlers to the UI manager, keeping handlers already there; a
+    /// second call adds nothing.</summary>
+    public static void StartRecordUI()
+    {
+        var ui = GameEntry.UI ?? BaseFrameworkGlobal.UI as UIComponent;
+        if (ui == null)
+        {
+            return;
+        }
+
+        ui.OnViewShow -= OnViewShow;
+        ui.OnViewShow += OnViewShow;
+        ui.OnViewHide -= OnViewHide;
+        ui.OnViewHide += OnViewHide;
+    }
+
+    /// <summary>The UI manager showed <paramref name="showView"/> over or instead of <paramref name="prevView"/>.</summary>
+    public static void OnViewShow(UIView? prevView, UIView? showView) => OnViewShow(prevView?.ResName, showView?.ResName);
+
+    /// <summary>The UI manager hid <paramref name="hideView"/>; <paramref name="prevView"/> replaces it.</summary>
+    public static void OnViewHide(UIView? hideView, UIView? prevView) => OnViewHide(hideView?.ResName, prevView?.ResName);
+
     /// <summary>A view was shown: stamps its resource name (empty for none).</summary>
     public static void OnViewShow(string? prevViewResName, string? showViewResName)
         => TrackingComponent.TrackUIOpened(prevViewResName ?? string.Empty, showViewResName ?? string.Empty);

@@ -1,4 +1,5 @@
 using Quillmaze.Board;
+using Quillmaze.Core;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

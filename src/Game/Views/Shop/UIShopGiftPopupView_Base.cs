@@ -1,0 +1,49 @@
+using Quillmaze.Platform.UI;
+using ZuFramework;
+
+namespace Quillmaze.Views.Shop;
+
+/// <summary>Binding of the gift offer popup's template.</summary>
+public class UIShopGiftPopupView_Base : UIView
+{
+    public RectTransform? TransTitle;
+
+    public Label? TitleLbl;
+
+    public ZuButton? BtnClose;
+
+    public Image? ImgProductDiscount;
+
+    public Label? DiscountNumText;
+
+    public Label? ClockTimeText;
+
+    public Image? ImgTipsBg;
+
+    public Label? UpgradeText;
+
+    public ZuButton? BtnPurchase;
+
+    public Label? LblPurchase;
+
+    public override string Module => "Shop";
+
+    public override string ResName => "UIShopGiftPopupView";
+
+    public override string LayerName => "Dialog";
+
+    public override void OnInitWidgets()
+    {
+        base.OnInitWidgets();
+        TransTitle = Binder?.FindComponent<RectTransform>("TransTitle");
+        TitleLbl = Binder?.FindComponent<Label>("TitleLbl");
+        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
+        ImgProductDiscount = Binder?.FindComponent<Image>("ImgProductDiscount");
+        DiscountNumText = Binder?.FindComponent<Label>("DiscountNumText");
+        ClockTimeText = Binder?.FindComponent<Label>("ClockTimeText");
+        ImgTipsBg = Binder?.FindComponent<Image>("ImgTipsBg");
+        UpgradeText = Binder?.FindComponent<Label>("UpgradeText");
+        BtnPurchase = Binder?.FindComponent<ZuButton>("BtnPurchase");
+        LblPurchase = Binder?.FindComponent<Label>("LblPurchase");
+    }
+}

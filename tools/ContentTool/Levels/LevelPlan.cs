@@ -1,0 +1,18 @@
+using Quillmaze.Board;
+
+namespace Quillmaze.ContentTool.Levels;
+
+/// <summary>What one level of the pack is made of before any random try: generator numbers, board
+/// obstacles, mechanics with their counts, the mechanic it introduces, and its time factor.</summary>
+internal sealed record LevelPlan(
+    PackMode Mode,
+    int Number,
+    int Seed,
+    int Stage,
+    BrickflowLevelGeneratorParams Params,
+    int Islands,
+    int Notches,
+    IReadOnlyList<(Mechanic Mechanic, int Count)> Mechanics,
+    Mechanic? Intro,
+    double TimeFactor,
+    int MaxDrags);
