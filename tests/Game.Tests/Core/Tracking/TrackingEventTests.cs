@@ -1,6 +1,5 @@
 using Quillmaze.Board;
 using Quillmaze.Core;
-using LevelFailReason = Quillmaze.Core.LevelFailReason;
 using Quillmaze.Platform.Services;
 using ZuFramework;
 
