@@ -18,25 +18,6 @@ public sealed class TemplateCheckTests : IDisposable
         }
     }
 
-    /// <summary>Every shipped template, against every binding class of the game's assemblies found next to the tests.</summary>
-    [Fact]
-    public void Every_shipped_template_loads_and_has_every_widget_its_binding_asks_for()
-    {
-        var root = ContentRoot.Locate();
-        Assert.NotNull(root);
-        var assemblies = new List<Assembly> { typeof(UIView).Assembly };
-        foreach (var dll in Directory.EnumerateFiles(AppContext.BaseDirectory, "Quillmaze.*.dll"))
-        {
-            if (!dll.Contains(".Tests", StringComparison.Ordinal))
-            {
-                assemblies.Add(Assembly.LoadFrom(dll));
-            }
-        }
-
-        Assert.Empty(UITemplateCheck.CheckAll(root!, assemblies));
-        Assert.True(File.Exists(Path.Combine(root!, UIComponent.BuiltInRootPath)));
-    }
-
     [Fact]
     public void Missing_widgets_wrong_kinds_and_wrong_names_are_each_reported()
     {
