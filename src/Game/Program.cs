@@ -23,7 +23,7 @@ public static class Program
         try
         {
             using var host = new GameHost(options, new HostSetup { OwnsProcessLog = true });
-            return level is null ? host.Run(StartScene.Build) : host.Run(h => Board.BoardDebugLauncher.Build(h, level));
+            return level is null ? host.Run(h => StartScene.Build(h)) : host.Run(h => Board.BoardDebugLauncher.Build(h, level));
         }
         catch (Exception ex)
         {

@@ -20,9 +20,10 @@ public sealed class GameEntryTests : IDisposable
         Type[] order =
         [
             typeof(UIComponent), typeof(ResourceComponent), typeof(LocalizationComponent), typeof(SpriteLoaderComponent),
-            typeof(EventComponent), typeof(AudioComponent), typeof(UserSegmentationComponent), typeof(AdsComponent), typeof(IAPComponent), typeof(QualityComponent),
-            typeof(LevelComponent), typeof(DataTableComponent), typeof(ActivityComponent), typeof(ABTestComponent), typeof(SDKComponent), typeof(PushComponent),
-            typeof(DataSaveComponent), typeof(ThemeComponent), typeof(DefineComponent), typeof(UserAnalyticsComponent),
+            typeof(EventComponent), typeof(AudioComponent), typeof(UserSegmentationComponent), typeof(AdsComponent), typeof(GuideComponent),
+            typeof(IAPComponent), typeof(QualityComponent), typeof(LevelComponent), typeof(DataTableComponent), typeof(ActivityComponent),
+            typeof(ABTestComponent), typeof(SDKComponent), typeof(PushComponent), typeof(DataSaveComponent), typeof(ThemeComponent),
+            typeof(DefineComponent), typeof(UserAnalyticsComponent),
         ];
 
         Assert.Equal(order, game.Entry.frameWorkCompoents.Select(c => c.GetType()));
@@ -32,8 +33,9 @@ public sealed class GameEntryTests : IDisposable
         object[] published =
         [
             GameEntry.UI, GameEntry.Resource, GameEntry.Localization, GameEntry.SpriteLoader, GameEntry.Event, GameEntry.Audio,
-            GameEntry.UserSegmentation, GameEntry.Ads, GameEntry.IAP, GameEntry.Quality, GameEntry.LevelData, GameEntry.DataTable, GameEntry.Activity, GameEntry.ABTest,
-            GameEntry.SDK, GameEntry.Push, GameEntry.DataSave, GameEntry.Theme, GameEntry.Define, GameEntry.UserAnalytics,
+            GameEntry.UserSegmentation, GameEntry.Ads, GameEntry.Guide, GameEntry.IAP, GameEntry.Quality, GameEntry.LevelData,
+            GameEntry.DataTable, GameEntry.Activity, GameEntry.ABTest, GameEntry.SDK, GameEntry.Push, GameEntry.DataSave,
+            GameEntry.Theme, GameEntry.Define, GameEntry.UserAnalytics,
         ];
         Assert.Equal(game.Entry.frameWorkCompoents, published);
         Assert.Same(GameEntry.Theme, BaseFrameworkGlobal.Theme);
