@@ -36,7 +36,7 @@ public sealed class PlayScreenshotHarness
         bed.Host.RunFrames(30);
         bed.Host.Step(Path.Combine(folder, $"game_{level}_hammer.png"));
         game.OnBtnCancelClick();
-        bed.Controller.gameState = Board.GameState.Runtime;
+        bed.Controller.gameState = Quillmaze.Board.GameState.Runtime;
         game.OnBtnTimeClick();
         bed.Host.RunFrames(40);
         bed.Host.Step(Path.Combine(folder, $"game_{level}_freeze.png"));
