@@ -120,6 +120,12 @@ public partial class UIGame
         CalcTrueScreenHeight();
         Board.Initlize(data, this);
         builtBoards++;
+
+        // a freeze running when the level was rebuilt must not leave its look on the new board
+        gameTimeContainer.Dispose();
+        ViewSupport.SetActive(Trans_TimeIce, false);
+        ViewSupport.SetActive(Trans_TimeSnow, false);
+        ViewSupport.SetActive(Trans_TimeIceStart, false);
         gameTimeContainer.InitLevel();
         IsRunning = true;
         ShowBtnItems();

@@ -1,6 +1,8 @@
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Platform.Device;
 using Quillmaze.Views.Play;
+using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Play;
 
@@ -40,5 +42,16 @@ public sealed class PlayScreenshotHarness
         game.OnBtnTimeClick();
         bed.Host.RunFrames(40);
         bed.Host.Step(Path.Combine(folder, $"game_{level}_freeze.png"));
+        foreach (var lang in new[] { LanguageId.French, LanguageId.German, LanguageId.Portuguese, LanguageId.Spanish })
+        {
+            GameEntry.Localization.CurrentLanguage = lang;
+            game.Retry();
+            bed.Host.RunFrames(5);
+            game.OnBtnMagicClick();
+            game.OnBtnRocketClkick();
+            bed.Host.RunFrames(30);
+            bed.Host.Step(Path.Combine(folder, $"game_{level}_rocket_{LocalizationHelper.GetLangCode(lang)}.png"));
+            game.OnBtnCancelClick();
+        }
     }
 }

@@ -45,6 +45,24 @@ public sealed class UIGameBoosterAndModeTests : IDisposable
     }
 
     [Fact]
+    public void A_retry_during_a_freeze_clears_the_frozen_look()
+    {
+        bed.Save.AddItem(ItemIDs.Time, 1);
+        var game = bed.Open(21);
+        game.OnBtnTimeClick();
+        bed.Seconds(0.3f);
+        Assert.True(game.Trans_TimeIce!.SceneObject.ActiveSelf);
+        Assert.True(game.gameTimeContainer.TimePauseObject!.ActiveSelf);
+
+        game.Retry();
+        bed.RunUntil(() => !bed.Controller.IsTimePaused());
+        bed.Host.Step();
+
+        Assert.False(game.Trans_TimeIce.SceneObject.ActiveSelf);
+        Assert.False(game.gameTimeContainer.TimePauseObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Pressing_another_targeting_booster_swaps_the_bar()
     {
         var game = bed.Open(21);
