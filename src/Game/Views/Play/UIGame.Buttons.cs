@@ -9,12 +9,7 @@ public partial class UIGame
     public void OnBtnCoinAddClick()
     {
         Tools.PlayClick();
-        if (Board?.CurrBoard is not { } board)
-        {
-            return;
-        }
-
-        board.GamePlayPause();
+        Board?.CurrBoard?.GamePlayPause();
         SetCloseAction(ViewOpener.Open("UIShopView"), "onCloseAction", ResumeBoard);
     }
 
@@ -87,7 +82,9 @@ public partial class UIGame
         }
         else
         {
-            LogUtils.LogError($"{type.Name} has no {field}; the board stays paused until it is resumed.");
+            // the board is resumed at once rather than left paused under a dialog that cannot resume it
+            LogUtils.LogError($"{type.Name} has no {field}; the board is resumed now.");
+            action();
         }
     }
 }

@@ -87,6 +87,28 @@ public sealed class UIGameTests : IDisposable
         Assert.Null(bed.UI.GetView<UIOptions>());
     }
 
+    [Fact]
+    public void The_shop_from_the_coin_button_pauses_a_running_level_until_it_closes()
+    {
+        var game = bed.Open(1);
+        game.OnBtnCoinAddClick();
+        bed.Seconds(0.5f);
+        Assert.Equal(GameState.Init, bed.Controller.gameState);
+        bed.UI.GetView<Quillmaze.Views.Shop.UIShopView>()!.Close();
+        bed.Seconds(0.5f);
+
+        PlayDrags.Play(bed, "1U");
+        game.OnBtnCoinAddClick();
+        bed.Seconds(0.5f);
+        var shop = bed.UI.GetView<Quillmaze.Views.Shop.UIShopView>();
+        Assert.NotNull(shop);
+        Assert.Equal(GameState.Pause, bed.Controller.gameState);
+
+        shop.Close();
+        bed.Seconds(0.5f);
+        Assert.Equal(GameState.Runtime, bed.Controller.gameState);
+    }
+
     [Theory]
     [InlineData(0, 0, UIGameFunctionButton.PriceType.NotUnlock, UIGameFunctionButton.PriceType.NotUnlock)]
     [InlineData(9, 0, UIGameFunctionButton.PriceType.NotEnongh, UIGameFunctionButton.PriceType.NotUnlock)]
