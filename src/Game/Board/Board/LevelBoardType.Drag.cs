@@ -76,7 +76,11 @@ public partial class LevelBoardType
             view.blockState = LevelBoardBlock.BlockState.Destroy;
             Blocks.Remove(view);
             model.RemoveBlock(block, true);
-            UpdateGroupLink();
+            if (block.Group > 0)
+            {
+                InitCombineConnects();
+            }
+
             if (model.CheckComplete())
             {
                 gameState = GameState.GameSuccess;
@@ -402,7 +406,7 @@ public partial class LevelBoardType
             if (left)
             {
                 carrier.UpdateCombine();
-                UpdateGroupLink();
+                InitCombineConnects();
             }
         }
         else
