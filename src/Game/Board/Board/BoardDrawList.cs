@@ -236,8 +236,10 @@ public sealed class BoardDrawList
 
         if (shape.Chain is { Shown: true } chain)
         {
-            Items.Add(new(front, new Vector3(u * shape.Columns * 0.9f, 0.35f, 0.3f), Chain));
-            Items.Add(new(front, new Vector3(0.35f, u * shape.Rows * 0.9f, 0.3f), Chain));
+            var (lockAt, lockScale) = chain.SkeletonPose(chain.suoSkeleton);
+            Items.Add(new(front, new Vector3(u * shape.Columns * 0.9f, 0.35f, 0.3f), Chain * new Vector4(1, 1, 1, chain.ChainAlpha)));
+            Items.Add(new(front, new Vector3(0.35f, u * shape.Rows * 0.9f, 0.3f), Chain * new Vector4(1, 1, 1, chain.ChainAlpha)));
+            Items.Add(new(front + lockAt, new Vector3(0.6f * lockScale), Chain));
             Labels.Add(new(front + new Vector3(0, -0.6f, 0), chain.NeedKeys.ToString(CultureInfo.InvariantCulture), White));
         }
 
@@ -259,12 +261,14 @@ public sealed class BoardDrawList
         if (shape.RopeScissor is { Shown: true } scissor)
         {
             var colour = board.GetRopeIcon(scissor.ColorType)?.Color ?? BoardMaterial.Fallback.Color;
-            Items.Add(new(front + new Vector3(-0.4f, 0.4f, 0), new Vector3(0.3f, 0.7f, 0.2f), colour));
+            var (at, scale) = scissor.SkeletonPose(scissor.ScissorSkeletonAnimation);
+            Items.Add(new(front + new Vector3(-0.4f, 0.4f, 0) + at, new Vector3(0.3f, 0.7f, 0.2f) * scale, colour));
         }
 
         if (shape.Bomb is { Shown: true } bomb)
         {
-            Items.Add(new(front, new Vector3(1.1f, 1.1f, 0.6f), Bomb));
+            var (at, scale) = bomb.SkeletonPose(bomb.BombMesh);
+            Items.Add(new(front + at, new Vector3(1.1f, 1.1f, 0.6f) * scale, Bomb));
             Labels.Add(new(front + new Vector3(0, 0, -0.9f), bomb.timeText, White));
         }
 

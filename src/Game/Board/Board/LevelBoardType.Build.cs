@@ -59,6 +59,9 @@ public partial class LevelBoardType
         BoardEvents.Handler = OnBoardEvent;
 
         var model = levelBoard.LevelRuntime!;
+
+        // A grouped block that touches no member of its group starts alone.
+        model.ReleaseDetachedGroupMembers();
         TotalWidth = model.C * UnitSize;
         TotalHeight = model.R * UnitSize;
         PositionCameraForBoard((UnitSize * model.C) + 1.2f, (UnitSize * model.R) + 1.2f, new Vector3(0f, -0.5f, 0f));

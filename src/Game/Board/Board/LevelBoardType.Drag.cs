@@ -76,7 +76,11 @@ public partial class LevelBoardType
             view.blockState = LevelBoardBlock.BlockState.Destroy;
             Blocks.Remove(view);
             model.RemoveBlock(block, true);
-            UpdateGroupLink();
+            if (block.Group > 0)
+            {
+                InitCombineConnects();
+            }
+
             if (model.CheckComplete())
             {
                 gameState = GameState.GameSuccess;
@@ -154,7 +158,8 @@ public partial class LevelBoardType
                 block.OnPointerDown(input.PointerPosition);
             }
 #if DEBUG
-            if (input.WasKeyPressed(Platform.Input.Key.P))
+            // Under the game root key P comes back as "PassLevel" to the screen.
+            if (GameRoot == null && input.WasKeyPressed(Platform.Input.Key.P))
             {
                 Board.GameUI?.OnPassLevel();
             }
@@ -196,6 +201,10 @@ public partial class LevelBoardType
         if ((block.BlockRuntimeData?.IceUnlockNum ?? 0) >= 1)
         {
             block.Shape?.DoForbidMove();
+        }
+        else
+        {
+            Vibrate();
         }
 
         PlaySound("Sound_11_SelectBlock.mp3");
@@ -347,6 +356,7 @@ public partial class LevelBoardType
             view.OnUnSelect();
             DragBlock = null;
             _isDragging = false;
+            Analytics?.LevelBlockMove(true);
         }
     }
 
@@ -396,13 +406,14 @@ public partial class LevelBoardType
                     }
 
                     left = true;
+                    Analytics?.LevelBlockMove(true);
                 }
             }
 
             if (left)
             {
                 carrier.UpdateCombine();
-                UpdateGroupLink();
+                InitCombineConnects();
             }
         }
         else
@@ -428,9 +439,15 @@ public partial class LevelBoardType
         if (DragBlock is { } view)
         {
             SnapDragged(view);
+            Analytics?.LevelBlockMove(false);
         }
         else if (CombineBlock is { IsActive: true } carrier)
         {
+            if (carrier.Blocks.Count == carrier.StartCount)
+            {
+                Analytics?.LevelBlockMove(false);
+            }
+
             LetGoCarrier(carrier);
         }
     }

@@ -17,8 +17,18 @@ public partial class LevelBoardType
             case BoardEvents.BlockIceUnlockChange when args[0] is BlockRuntimeData b:
                 FindView(b)?.Shape?.Ice?.OnIceChanged();
                 break;
-            case BoardEvents.BlockChainChange when args[0] is BlockRuntimeData b:
+            case BoardEvents.BlockChainChange when args[0] is BlockRuntimeData { NeedKeyCount: > 0 } b:
                 FindView(b)?.Shape?.Chain?.Refresh();
+                break;
+            case BoardEvents.BlockChainChange when args[0] is BlockRuntimeData b && FindView(b)?.Shape?.Chain is { } opened:
+                // A key on its way opens the lock when it arrives; a chain no key flies to goes now.
+                Effects.After(Tweens, 0.01f, () =>
+                {
+                    if (opened.block?.BlockRuntimeData == b && opened.KeysOnTheWay == 0)
+                    {
+                        opened.Refresh();
+                    }
+                });
                 break;
             case BoardEvents.BlockRopeChange when args[0] is BlockRuntimeData b:
                 FindView(b)?.Shape?.Rope?.Refresh();
@@ -60,14 +70,31 @@ public partial class LevelBoardType
         Platform.Tweens.Tween move = target != null
             ? flyer.SceneObject.TweenMove(target.SceneObject.Position + front, 0.5f)
             : flyer.SceneObject.TweenScale(0f, 0.3f);
+        if (kind == "key" && target?.Shape?.Chain is { } waiting)
+        {
+            waiting.KeysOnTheWay++;
+        }
+
         var attempt = Effects.Attempt;
         Effects.Own(move).OnComplete(() =>
         {
-            if (Effects.IsCurrent(attempt))
+            if (!Effects.IsCurrent(attempt))
             {
-                PlaySound(kind == "key" ? "Sound_30_Unblock.MP3" : "Sound_23_Scisser.mp3");
-                DropFlyer(flyer);
+                return;
             }
+
+            // At the target the lock opens (its own sound) or the scissors snip.
+            if (target != null && kind == "key" && target.Shape?.Chain is { } chain)
+            {
+                chain.UnlockChain();
+            }
+            else if (target != null && kind == "scissor")
+            {
+                PlaySound("Sound_23_Scisser.mp3");
+                source.Shape?.RopeScissor?.Snip();
+            }
+
+            DropFlyer(flyer);
         });
     }
 

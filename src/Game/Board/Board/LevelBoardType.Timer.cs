@@ -10,13 +10,11 @@ public partial class LevelBoardType
 
     private bool outcomeSent;
 
-    /// <summary>Stops the clock in a mode that plays without a timer.</summary>
-    public bool TimerDisabled { get; set; }
-
-    /// <summary>Counts the level clock; runs every frame, and only in <see cref="GameState.Runtime"/>.</summary>
+    /// <summary>Counts the level clock; runs every frame, only in <see cref="GameState.Runtime"/>, only under the
+    /// game root and never in the mode without a clock.</summary>
     public void UpdateTime()
     {
-        if (TimerDisabled || gameState != GameState.Runtime)
+        if (GameRoot == null || IsTimerOff || gameState != GameState.Runtime)
         {
             return;
         }
@@ -117,6 +115,7 @@ public partial class LevelBoardType
         }
 
         outcomeSent = true;
+        Analytics?.GameOver();
         Board?.GameUI?.GameFail(reason);
     }
 
@@ -124,6 +123,11 @@ public partial class LevelBoardType
     {
         ClearDrag();
         gameState = GameState.GameSuccess;
+        if (!outcomeSent)
+        {
+            Analytics?.GameSuccess(boardData.Milliseconds);
+        }
+
         SendSuccess();
     }
 
@@ -142,6 +146,7 @@ public partial class LevelBoardType
         {
             PlaySound("Sound_25_Bomb.MP3");
             DOShake();
+            Vibrate();
         });
         Effects.After(Tweens, 1f, () => GameOver(LevelFailReason.Bomb));
     }

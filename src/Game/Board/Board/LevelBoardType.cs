@@ -86,13 +86,8 @@ public partial class LevelBoardType : Component
     /// <summary>Timed effects of the current attempt.</summary>
     public AttemptEffects Effects { get; } = new();
 
-    /// <summary>Plays a sound by file name; the audio layer hooks in here.</summary>
-    public Action<string>? SoundPlayer { get; set; }
-
     /// <summary>Static body of the board's border and obstacle cells outside inner walls.</summary>
     public PhysicsBody? WallBody { get; private set; }
-
-    public void PlaySound(string name) => SoundPlayer?.Invoke(name);
 
     public BoardMaterial? GetBlockColor(int colorType) => Look(BlockColors, colorType, nameof(BlockColors));
 

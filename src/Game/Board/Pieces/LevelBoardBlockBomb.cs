@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmaze.Platform.Rendering;
 
 namespace Quillmaze.Board;
 
@@ -12,6 +13,9 @@ public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
 
     public string timeText = string.Empty;
 
+    /// <summary>The bomb's skeletal animation: "animation" is the explosion.</summary>
+    public SkeletonAnimation? BombMesh;
+
     /// <summary>The explosion has started.</summary>
     public bool Exploding { get; private set; }
 
@@ -22,6 +26,7 @@ public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
         LastRemainCurBombMilliSeconds = seconds;
         Exploding = false;
         base.Init(block);
+        BombMesh?.ClearAnimation();
     }
 
     public override void Refresh()
@@ -41,6 +46,7 @@ public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
     {
         Exploding = false;
         timeText = string.Empty;
+        BombMesh?.ClearAnimation();
         base.Release();
     }
 
@@ -80,6 +86,8 @@ public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
             board.gameState = GameState.GameOver;
             Exploding = true;
             timeText = string.Empty;
+            BombMesh ??= MakeSkeleton("BombMesh", SkeletonClips.Explode("animation"));
+            BombMesh.SetAnimation("animation");
             board.StartBombExplosion(this);
             return;
         }

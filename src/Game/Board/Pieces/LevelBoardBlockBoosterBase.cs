@@ -1,3 +1,5 @@
+using System.Numerics;
+using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Scene;
 
 namespace Quillmaze.Board;
@@ -24,5 +26,21 @@ public class LevelBoardBlockBoosterBase : Component
     {
         block = null;
         Shown = false;
+    }
+
+    /// <summary>Offset and scale the overlay's skeletal animation gives its drawing (none without one).</summary>
+    public (Vector3 Offset, float Scale) SkeletonPose(SkeletonAnimation? skeleton)
+        => skeleton is { } sk && Exists(sk) ? (sk.SceneObject.LocalPosition, sk.SceneObject.LocalScale.X) : (Vector3.Zero, 1f);
+
+    /// <summary>A child object carrying the overlay's skeletal animation with its clips.</summary>
+    protected SkeletonAnimation MakeSkeleton(string name, params AnimationClip[] clips)
+    {
+        var skeleton = World.CreateObject(name, SceneObject).AddComponent<SkeletonAnimation>();
+        foreach (var clip in clips)
+        {
+            skeleton.AddAnimation(clip);
+        }
+
+        return skeleton;
     }
 }

@@ -19,16 +19,10 @@ public class LevelBoardCombineBlock : Component
     /// <summary>Members when the drag began.</summary>
     public int StartCount { get; private set; }
 
-    /// <summary>Whether the block belongs to a group with at least one connected member on the board.</summary>
+    /// <summary>Whether the block belongs to a group. A member whose partners have all left is still carried
+    /// (on every axis), as the solver plays it; only the build and the boosters drop a lone member's group.</summary>
     public bool CanMakeCombineBlock(LevelBoardType board, LevelBoardBlock block)
-    {
-        if (block.BlockRuntimeData is not { Group: > 0 })
-        {
-            return false;
-        }
-
-        return Connected(board, block).Count >= 2;
-    }
+        => block.BlockRuntimeData is { Group: > 0 } && Connected(board, block).Count >= 1;
 
     public void Init(LevelBoardType board, LevelBoardBlock block)
     {

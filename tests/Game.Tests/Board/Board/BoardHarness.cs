@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmaze.Board;
+using Quillmaze.Core;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Input;
 using Quillmaze.Views.Play;
@@ -11,10 +12,16 @@ internal sealed class BoardHarness : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "qm-board-" + Guid.NewGuid().ToString("N"));
 
-    public BoardHarness(LevelData level)
+    /// <param name="gameRoot">With a bare game root in the board's world: the level clock runs, sounds go out.</param>
+    public BoardHarness(LevelData level, bool gameRoot = false)
     {
         Host = new GameHost(new HostOptions { Headless = true, DataDir = dataDir });
         Host.Open();
+        if (gameRoot)
+        {
+            GameRoot = Host.World.CreateObject("GameEntry").AddComponent<GameEntry>();
+        }
+
         Root = GameSceneLoader.Instantiate(Host) ?? throw new InvalidOperationException("no board scene");
         Level = level;
         Root.Initlize(level, Ui);
@@ -22,6 +29,8 @@ internal sealed class BoardHarness : IDisposable
     }
 
     public GameHost Host { get; }
+
+    public GameEntry? GameRoot { get; }
 
     public LevelBoard Root { get; }
 
@@ -35,7 +44,7 @@ internal sealed class BoardHarness : IDisposable
 
     public HeadlessInput Pointer => Host.HeadlessPointer!;
 
-    public static BoardHarness Of(TestBoard t) => new(t.Level);
+    public static BoardHarness Of(TestBoard t, bool gameRoot = false) => new(t.Level, gameRoot);
 
     public void Dispose()
     {

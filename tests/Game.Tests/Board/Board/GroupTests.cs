@@ -49,9 +49,9 @@ public sealed class GroupTests
     }
 
     [Fact]
-    public void A_member_leaves_through_its_exit_and_the_rest_lets_go()
+    public void A_member_leaves_through_its_exit_and_the_rest_stays_grouped_and_is_carried_on_every_axis()
     {
-        using var h = BoardHarness.Of(Pair().Exit(WallDirection.Left, 0, 1, 1, 1));
+        using var h = BoardHarness.Of(Pair(b => b.MoveType = 0).Exit(WallDirection.Left, 0, 1, 1, 1));
         h.Press(2, 1);
         h.MoveTo(1, 1, 40);
         Assert.Single(h.Model.Blocks);
@@ -59,7 +59,25 @@ public sealed class GroupTests
         h.Seconds(0.5f);
         var rest = h.Block(0);
         Assert.Equal(2, rest.CurrColorType);
-        Assert.Equal(0, rest.Group);
+        Assert.Equal(1, rest.Group);
         Assert.Equal(h.Board.GetWorldPosByBoardPos(rest), h.View(rest).SceneObject.Position);
+
+        // Horizontal on its own, but the solver plays a lone member as a carried group.
+        h.Drag((1, 1), (1, 2));
+        Assert.Equal((1, 2), (rest.X, rest.Y));
+    }
+
+    [Fact]
+    public void A_grouped_block_touching_no_member_at_the_build_moves_alone_on_its_own_axis()
+    {
+        using var h = BoardHarness.Of(TestBoard.Parse(".....", ".....", ".....")
+            .Block(0, 0, "1", 1, with: b => b.Group = 1)
+            .Block(3, 2, "1", 2, move: 0, with: b => b.Group = 1));
+        var lone = h.Block(1);
+        Assert.Equal(0, lone.Group);
+
+        h.Drag((3, 2), (3, 1), (2, 1));
+        Assert.False(h.Board.CombineBlock!.IsActive);
+        Assert.Equal((2, 2), (lone.X, lone.Y));
     }
 }

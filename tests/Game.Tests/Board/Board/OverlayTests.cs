@@ -19,15 +19,43 @@ public sealed class OverlayTests
         Assert.True(h.View(h.Block(0)).Shape!.ChainKey!.Shown);
 
         h.Drag((1, 0), (0, 0));
-        Assert.Equal((true, 1, false), (chainA.Shown, chainA.NeedKeys, chainB.Shown));
+
+        // B's chain goes once its key has arrived and opened the lock.
+        Assert.Equal((true, 1, true), (chainA.Shown, chainA.NeedKeys, chainB.Shown));
         Assert.Equal(1, h.Board.FlyerCount);
-        h.Seconds(1f);
+        h.Seconds(1.5f);
+        Assert.False(chainB.Shown);
         Assert.Equal(0, h.Board.FlyerCount);
 
         h.Drag((1, 1), (0, 1));
+        h.Seconds(1.5f);
         Assert.False(chainA.Shown);
-        h.Seconds(1f);
         Assert.Equal(0, h.Board.FlyerCount);
+    }
+
+    [Fact]
+    public void The_first_of_two_keys_shakes_the_lock_and_the_last_opens_it_before_the_chain_goes()
+    {
+        using var h = BoardHarness.Of(TestBoard.Parse(".....", ".....", ".....")
+            .Block(1, 0, "1", 1, with: b => b.KeyCount = 1)
+            .Block(1, 1, "1", 1, with: b => b.KeyCount = 1)
+            .Block(3, 2, "1", 2, with: b => b.NeedKeyCount = 2)
+            .Exit(WallDirection.Left, 0, 0, 2, 1));
+        var chain = h.View(h.Block(2)).Shape!.Chain!;
+
+        h.Drag((1, 0), (0, 0));
+        h.Seconds(0.4f);
+        Assert.Equal((true, 1), (chain.Shown, chain.NeedKeys));
+        Assert.Equal("animation", chain.suoSkeleton?.CurrentAnimation);
+
+        h.Drag((1, 1), (0, 1));
+        Assert.True(chain.Shown);
+        h.Seconds(0.4f);
+        Assert.Equal("animation2", chain.suoSkeleton?.CurrentAnimation);
+        Assert.True(chain.Shown);
+        h.Seconds(1f);
+        Assert.False(chain.Shown);
+        Assert.Equal(0, chain.KeysOnTheWay);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public sealed class TimerAndEndTests
     {
         var t = TwoBlocks();
         t.Level.Seconds = 2;
-        using var h = BoardHarness.Of(t);
+        using var h = BoardHarness.Of(t, gameRoot: true);
         h.Seconds(1f);
         Assert.Equal(0, h.Board.boardData.Milliseconds);
 
@@ -48,6 +48,55 @@ public sealed class TimerAndEndTests
         h.Board.AddExtraTotalMilliseconds(20);
         Assert.Equal(22_000, h.Board.GetTotalMilliseconds());
         Assert.Equal(GameState.Runtime, h.Board.gameState);
+    }
+
+    [Theory]
+    [InlineData(ABTestMode.A, true, true)]
+    [InlineData(ABTestMode.C, true, true)]
+    [InlineData(ABTestMode.B, true, false)]
+    [InlineData(ABTestMode.A, false, false)]
+    public void The_clock_runs_only_under_the_game_root_and_never_in_mode_b(ABTestMode mode, bool gameRoot, bool counts)
+    {
+        var t = TwoBlocks();
+        t.Level.Seconds = 1;
+        using var h = BoardHarness.Of(t, gameRoot);
+        if (h.GameRoot != null)
+        {
+            h.GameRoot.aBTestMode = mode;
+        }
+
+        h.Press(1, 0);
+        h.Release();
+        h.Seconds(1.5f);
+
+        Assert.Equal(counts, h.Board.boardData.Milliseconds > 0);
+        Assert.Equal(counts ? GameState.GameOver : GameState.Runtime, h.Board.gameState);
+        Assert.Equal(counts ? 1 : 0, h.Ui.FailCount);
+    }
+
+    [Fact]
+    public void Board_sounds_go_out_through_the_game_sound_names_and_the_counters_are_what_tracking_reads()
+    {
+        var played = new List<string>();
+        GameServiceHooks.PlaySound = (path, volume, loop) => played.Add(Path.GetFileName(path) + (loop ? " loop" : string.Empty));
+        try
+        {
+            using var h = BoardHarness.Of(TwoBlocks(), gameRoot: true);
+            h.Drag((1, 0), (1, 1));
+            h.Board.DOTime();
+
+            Assert.Equal(["Sound_11_SelectBlock.mp3", "Sound_12_DragBlock.mp3", "Sound_14_TimePause.mp3"], played);
+            ILevelAttemptCounters counters = h.Board.boardData;
+            Assert.Equal((1, 1, 0), (counters.moveBlockCount, counters.useTime, counters.retryCount));
+
+            h.Root.Initlize(h.Level, h.Ui);
+            counters = h.Board.boardData;
+            Assert.Equal((0, 0), (counters.moveBlockCount, counters.useTime));
+        }
+        finally
+        {
+            GameServiceHooks.Reset();
+        }
     }
 
     [Theory]
