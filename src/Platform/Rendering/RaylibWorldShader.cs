@@ -60,9 +60,9 @@ internal sealed class RaylibWorldShader : IDisposable
                 vec3 amb = mix(groundAmbient, skyAmbient, n.z * 0.5 + 0.5);
                 vec3 v = normalize(viewPos - fragPos);
                 vec3 h = normalize(l + v);
-                float spec = pow(max(dot(n, h), 0.0), 40.0) * specular;
+                float highlight = pow(max(dot(n, h), 0.0), 40.0) * specular;
                 float r = pow(1.0 - max(dot(n, v), 0.0), 3.0) * rim;
-                rgb = rgb * (amb + lightColor * diff) + lightColor * spec + vec3(r);
+                rgb = rgb * (amb + lightColor * diff) + lightColor * highlight + vec3(r);
             }
             finalColor = vec4(rgb + emission, albedo.a);
         }
