@@ -51,7 +51,7 @@ internal static class MechanicDecorator
                     {
                         foreach (var b in model.Blocks)
                         {
-                            if (a.Number < b.Number && !used.Contains(a) && !used.Contains(b) && Touch(a, b))
+                            if (a.Number < b.Number && !used.Contains(a) && !used.Contains(b) && LevelRuntimeData.Touch(a, b))
                             {
                                 pairs.Add((a, b));
                             }
@@ -221,33 +221,5 @@ internal static class MechanicDecorator
         var pick = free[random.Next(free.Count)];
         used.Add(pick);
         return pick;
-    }
-
-    private static bool Touch(BlockRuntimeData a, BlockRuntimeData b)
-    {
-        for (var r = 0; r < a.R; r++)
-        {
-            for (var c = 0; c < a.C; c++)
-            {
-                if (a.Array[r, c] != 1)
-                {
-                    continue;
-                }
-
-                int gy = a.Y + r, gx = a.X + c;
-                if (Fills(b, gy - 1, gx) || Fills(b, gy + 1, gx) || Fills(b, gy, gx - 1) || Fills(b, gy, gx + 1))
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
-
-    private static bool Fills(BlockRuntimeData b, int gy, int gx)
-    {
-        int r = gy - b.Y, c = gx - b.X;
-        return r >= 0 && r < b.R && c >= 0 && c < b.C && b.Array[r, c] == 1;
     }
 }
