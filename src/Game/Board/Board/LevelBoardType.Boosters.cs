@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmaze.Platform.Physics;
 using Quillmaze.Platform.Tweens;
+using Quillmaze.Platform.UI;
 using Quillmaze.Views.Play;
 using ZuFramework;
 
@@ -55,6 +56,12 @@ public partial class LevelBoardType
         rocketPool.RecycleAll();
         var rocket = NewFlyer("RocketFlying");
         rocket.SceneObject.Position = start;
+        var icon = Board?.GameUI?.Trans_RocketFlying;
+        if (icon != null)
+        {
+            icon.SceneObject.SetActive(true);
+            PlaceOverBoard(icon, start);
+        }
 
         var control = new Vector3(((start.X + target.X) / 2f) - 6f, ((start.Y + target.Y) / 2f) + 10f, -2f);
         Span<Vector3> path = stackalloc Vector3[21];
@@ -67,6 +74,13 @@ public partial class LevelBoardType
         PlaySound("Sound_16_Rocket_Explosion.mp3");
         var attempt = Effects.Attempt;
         var flight = Effects.Own(rocket.SceneObject.TweenPath(path, 1f).SetEase(RocketFlyCurve));
+        flight.OnUpdate(() =>
+        {
+            if (icon != null && Effects.IsCurrent(attempt) && !rocket.SceneObject.IsDestroyed)
+            {
+                FollowRocket(icon, rocket.SceneObject.Position);
+            }
+        });
         flight.OnComplete(() =>
         {
             if (!Effects.IsCurrent(attempt))
@@ -74,8 +88,22 @@ public partial class LevelBoardType
                 return;
             }
 
-            DropFlyer(rocket);
+            var landedAt = rocket.SceneObject.Position;
             RocketLand(view, target);
+            if (!Effects.IsCurrent(attempt))
+            {
+                return;
+            }
+
+            if (Board?.GameUI?.Trans_RocketExplosion is { } explosion)
+            {
+                PlaceOverBoard(explosion, landedAt);
+                explosion.SceneObject.SetActive(true);
+                PlayEffect(explosion);
+            }
+
+            icon?.SceneObject.SetActive(false);
+            DropFlyer(rocket);
         });
     }
 
@@ -91,6 +119,14 @@ public partial class LevelBoardType
         gameState = GameState.UseHammering;
         Board?.GameUI?.UseHammerSuccess();
         hammerPool.RecycleAll();
+        var hit = Board?.GameUI?.Trans_HammerHit;
+        if (hit != null)
+        {
+            hit.SceneObject.SetActive(true);
+            PlayEffect(hit);
+            PlaceOverBoard(hit, GetMouseWorldPositionOnPlane(screenPoint));
+        }
+
         var seq = Effects.Own(Tweens.Sequence());
         var attempt = Effects.Attempt;
         seq.InsertCallback(0.4f, () => PlaySound("Sound_17_Hammer.mp3"));
@@ -114,6 +150,7 @@ public partial class LevelBoardType
             if (Effects.IsCurrent(attempt))
             {
                 EndBooster();
+                hit?.SceneObject.SetActive(false);
             }
         });
     }
@@ -130,6 +167,13 @@ public partial class LevelBoardType
         magicPool.RecycleAll();
         Board?.GameUI?.UseMagicSuccess();
         boardData.useMagic++;
+        var wand = Board?.GameUI?.Trans_Magic;
+        if (wand != null)
+        {
+            wand.SceneObject.SetActive(true);
+            PlayEffect(wand);
+        }
+
         var attempt = Effects.Attempt;
         var colour = view.BlockRuntimeData!.CurrColorType;
         var sparks = new List<BoardMarker>();
@@ -142,7 +186,7 @@ public partial class LevelBoardType
                 return;
             }
 
-            var from = GetMouseWorldPositionOnPlane(screenPoint) + new Vector3(0, 0, -5f);
+            var from = wand != null ? ScreenNodeOnPlane(wand, -5f) : GetMouseWorldPositionOnPlane(screenPoint) + new Vector3(0, 0, -5f);
             for (var i = Blocks.Count - 1; i >= 0; i--)
             {
                 var other = Blocks[i];
@@ -449,5 +493,73 @@ public partial class LevelBoardType
         {
             DropFlyer(m);
         }
+
+        if (Board?.GameUI is { } ui)
+        {
+            HideEffectNode(ui.Trans_RocketFlying);
+            HideEffectNode(ui.Trans_RocketExplosion);
+            HideEffectNode(ui.Trans_HammerHit);
+            HideEffectNode(ui.Trans_Magic);
+        }
     }
+
+    private static void HideEffectNode(RectTransform? node)
+    {
+        if (node == null || node.SceneObject.IsDestroyed)
+        {
+            return;
+        }
+
+        UIGame.EffectSkeleton(node)?.ClearAnimation();
+        node.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Plays a screen node's one-shot clip when it has one (scene data may leave it out).</summary>
+    private static void PlayEffect(RectTransform node)
+    {
+        if (UIGame.EffectSkeleton(node) is { } skeleton && skeleton.Animations.ContainsKey(UIGame.EffectClip))
+        {
+            skeleton.SetAnimation(UIGame.EffectClip, false);
+        }
+    }
+
+    /// <summary>Screen pixels (y down) over a board point, through the board's camera.</summary>
+    private Vector2 BoardToPixels(Vector3 world)
+    {
+        Camera.WorldToScreen(world, out var s);
+        return new Vector2(s.X, Camera.ScreenHeight - s.Y);
+    }
+
+    /// <summary>Puts a screen node over a board point, in its canvas's world.</summary>
+    private void PlaceOverBoard(RectTransform node, Vector3 world)
+    {
+        var pixels = BoardToPixels(world);
+        node.SceneObject.Position = CanvasOf(node) is { } canvas ? canvas.ScreenToWorld(pixels) : new Vector3(pixels, 0f);
+    }
+
+    /// <summary>Keeps the rocket icon over the flying copy, turned along its way.</summary>
+    private void FollowRocket(RectTransform icon, Vector3 world)
+    {
+        // The local move is the anchored move: the layout only folds it into the anchors later.
+        var before = icon.SceneObject.LocalPosition;
+        PlaceOverBoard(icon, world);
+        var moved = icon.SceneObject.LocalPosition - before;
+        var d = new Vector2(moved.X, moved.Y);
+        d = d.Length() < 1e-5f ? Vector2.Zero : Vector2.Normalize(d);
+        var angle = (MathF.Atan2(d.Y, d.X) * (180f / MathF.PI)) - 90f;
+        icon.SceneObject.LocalEulerAngles = new Vector3(0f, 0f, angle);
+    }
+
+    /// <summary>The board point on the plane z = <paramref name="z"/> under a screen node.</summary>
+    private Vector3 ScreenNodeOnPlane(RectTransform node, float z)
+    {
+        var at = node.SceneObject.Position;
+        var pixels = CanvasOf(node) is { } canvas ? canvas.WorldToScreen(at) : new Vector2(at.X, at.Y);
+        Camera.ScreenPointToRay(new Vector2(pixels.X, Camera.ScreenHeight - pixels.Y), out var origin, out var dir);
+        var t = MathF.Abs(dir.Z) > 1e-6f ? (z - origin.Z) / dir.Z : 0f;
+        return origin + (dir * t);
+    }
+
+    private static Canvas? CanvasOf(RectTransform node) =>
+        node.SceneObject.GetComponentInParent<Canvas>() is { } c && c.SceneObject.GetComponent<RectTransform>() != null ? c : null;
 }

@@ -98,6 +98,7 @@ public partial class UIGame : UIGame_Base
         gameTimeContainer.Init(this);
         gameTimeContainer.Dispose();
         BindBoosterButtons();
+        GiveEffectClips();
         HideEffectRoots();
         ViewSupport.SetActive(Trans_Items, false);
         HideCancel();
