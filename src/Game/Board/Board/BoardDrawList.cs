@@ -58,6 +58,11 @@ public sealed class BoardDrawList
 
         foreach (var w in board.Walls)
         {
+            if (!w.MeshShown)
+            {
+                continue;
+            }
+
             Items.Add(new(w.SceneObject.Position + new Vector3(0, 0, -0.35f), new Vector3(w.Size.X, w.Size.Y, 0.7f), board.WallMat.Color));
         }
 

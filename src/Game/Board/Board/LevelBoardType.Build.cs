@@ -476,8 +476,44 @@ public partial class LevelBoardType
             WallDirection.Left => (centre - new Vector3(h, 0, 0), new Vector2(thin, UnitSize + thin)),
             _ => (centre + new Vector3(h, 0, 0), new Vector2(thin, UnitSize + thin)),
         };
+        w.BoardType = this;
+        w.MeshShown = !IsIntersectsOtherExits(w);
         Walls.Add(w);
-        return true;
+
+        // A wall run through by a gate on a perpendicular side ends at the gate, not in a corner.
+        return !IsCrossByOtherExits(w);
+    }
+
+    /// <summary>True when the wall's box meets the box of any exit.</summary>
+    public bool IsIntersectsOtherExits(LevelBoardWall wall)
+    {
+        var box = wall.BodyBounds;
+        foreach (var e in Exits)
+        {
+            if (box.Intersects(e.BodyBounds))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>True when the wall's box meets the box of an exit on a side perpendicular to it.</summary>
+    public bool IsCrossByOtherExits(LevelBoardWall wall)
+    {
+        var box = wall.BodyBounds;
+        var horizontal = wall.Dir is WallDirection.Top or WallDirection.Bottom;
+        foreach (var e in Exits)
+        {
+            var exitHorizontal = e.WallDir is WallDirection.Top or WallDirection.Bottom;
+            if (exitHorizontal != horizontal && box.Intersects(e.BodyBounds))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private T? Make<T>(string name, SceneObject? parent)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Tweens;
 
@@ -58,10 +59,42 @@ public class LevelBoardExit : Component
         };
     }
 
-    /// <summary>Outward direction of the gate.</summary>
-    public Vector3 Outward()
+    /// <summary>How far walls and gates stand outside their cell edge in the layout frame of the wall tests.</summary>
+    public const float LayoutOffset = 0.6f;
+
+    /// <summary>Box of the gate for the tests against the walls: 99 % of its length and about half a cell deep,
+    /// centred along its cells.</summary>
+    public Bounds BodyBounds
     {
-        var dir = ExitRuntimeData is { WallInfos.Count: > 0 } e ? e.WallInfos[0].Dir : WallDirection.Top;
+        get
+        {
+            if (levelBoardType is not { } b || ExitRuntimeData is not { WallInfos.Count: > 0 } e)
+            {
+                return new Bounds(Vector3.Zero, Vector3.Zero);
+            }
+
+            var u = b.UnitSize;
+            var first = e.WallInfos[0];
+            var length = e.WallInfos.Count;
+            var horizontal = first.Dir is WallDirection.Top or WallDirection.Bottom;
+            var along = horizontal ? new Vector3(u * (length - 1) / 2f, 0, 0) : new Vector3(0, -u * (length - 1) / 2f, 0);
+            var centre = b.GetCellCenter(first.x, first.y) + (OutwardOf(first.Dir) * ((u / 2f) + LayoutOffset)) + along;
+            var extents = horizontal
+                ? new Vector3(0.495f * length * u, 0.2475f * u, 1f)
+                : new Vector3(0.2475f * u, 0.495f * length * u, 1f);
+            return new Bounds(centre, extents);
+        }
+    }
+
+    /// <summary>Side the gate sits on.</summary>
+    public WallDirection WallDir => ExitRuntimeData is { WallInfos.Count: > 0 } e ? e.WallInfos[0].Dir : WallDirection.Top;
+
+    /// <summary>Outward direction of the gate.</summary>
+    public Vector3 Outward() => OutwardOf(WallDir);
+
+    /// <summary>Unit vector pointing out of the board across side <paramref name="dir"/>.</summary>
+    public static Vector3 OutwardOf(WallDirection dir)
+    {
         return dir switch
         {
             WallDirection.Top => Vector3.UnitY,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Scene;
 
 namespace Quillmaze.Board;
@@ -12,4 +13,30 @@ public class LevelBoardWall : Component
 
     /// <summary>Size of the piece on the board plane.</summary>
     public Vector2 Size;
+
+    /// <summary>The board that placed the piece.</summary>
+    public LevelBoardType? BoardType;
+
+    /// <summary>False where the piece runs into an exit's gate: it stays placed but is not drawn.</summary>
+    public bool MeshShown = true;
+
+    /// <summary>Box of the piece for the tests against the exits, in the board's layout frame where walls
+    /// and gates stand 0.6 outside their cell edge.</summary>
+    public Bounds BodyBounds
+    {
+        get
+        {
+            if (BoardType is not { } b)
+            {
+                return new Bounds(Vector3.Zero, Vector3.Zero);
+            }
+
+            var u = b.UnitSize;
+            var centre = b.GetCellCenter(Column, Row) + (LevelBoardExit.OutwardOf(Dir) * ((u / 2f) + LevelBoardExit.LayoutOffset));
+            var extents = Dir is WallDirection.Top or WallDirection.Bottom
+                ? new Vector3(0.495f * u, 0.2f * u, 0.5f)
+                : new Vector3(0.2f * u, 0.495f * u, 0.5f);
+            return new Bounds(centre, extents);
+        }
+    }
 }
