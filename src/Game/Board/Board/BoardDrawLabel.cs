@@ -3,4 +3,4 @@ using System.Numerics;
 namespace Quillmaze.Board;
 
 /// <summary>A text drawn over the board at a world point (bomb seconds, ice thaws).</summary>
-public readonly record struct BoardDrawLabel(Vector3 At, string Text, Vector4 Color);
+public readonly record struct BoardDrawLabel(Vector3 At, string Text, Vector4 Color, float Scale = 1f);

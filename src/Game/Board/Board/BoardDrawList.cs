@@ -245,7 +245,10 @@ public sealed class BoardDrawList
             Items.Add(new(front, new Vector3(u * shape.Columns * 0.9f, 0.35f, 0.3f), Chain * new Vector4(1, 1, 1, chain.ChainAlpha)));
             Items.Add(new(front, new Vector3(0.35f, u * shape.Rows * 0.9f, 0.3f), Chain * new Vector4(1, 1, 1, chain.ChainAlpha)));
             Items.Add(new(front + lockAt, new Vector3(0.6f * lockScale), Chain));
-            Labels.Add(new(front + new Vector3(0, -0.6f, 0), chain.NeedKeys.ToString(CultureInfo.InvariantCulture), White));
+            if (chain.LabelShown)
+            {
+                Labels.Add(new(front + new Vector3(0, -0.6f, 0), chain.NeedKeys.ToString(CultureInfo.InvariantCulture), White, chain.LabelScale));
+            }
         }
 
         if (shape.ChainKey is { Shown: true })

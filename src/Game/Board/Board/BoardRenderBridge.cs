@@ -68,6 +68,7 @@ public sealed class BoardRenderBridge
         {
             var label = NextLabel();
             label.SceneObject.LocalPosition = l.At;
+            label.SceneObject.LocalScale = new System.Numerics.Vector3(l.Scale);
             label.Text = l.Text;
             label.Color = l.Color;
         }

@@ -1,4 +1,5 @@
 using Quillmaze.Platform.Rendering;
+using Quillmaze.Platform.Tweens;
 
 namespace Quillmaze.Board;
 
@@ -16,11 +17,19 @@ public class LevelBoardBlockChain : LevelBoardBlockBoosterBase
     /// <summary>Alpha of the chain sprites (fades out after the last key).</summary>
     public float ChainAlpha { get; private set; } = 1f;
 
+    /// <summary>Whether the counter label is drawn (hidden while the lock takes a key).</summary>
+    public bool LabelShown { get; private set; } = true;
+
+    /// <summary>Scale of the counter label; it pops up large after a key and settles back to 1.</summary>
+    public float LabelScale { get; private set; } = 1f;
+
     public override void Refresh()
     {
         NeedKeys = block?.BlockRuntimeData?.NeedKeyCount ?? 0;
         Shown = NeedKeys > 0 || KeysOnTheWay > 0;
         ChainAlpha = 1f;
+        LabelShown = true;
+        LabelScale = 1f;
         suoSkeleton?.ClearAnimation();
     }
 
@@ -55,23 +64,50 @@ public class LevelBoardBlockChain : LevelBoardBlockBoosterBase
         board.PlaySound("Sound_30_Unblock.MP3");
         NeedKeys = record.NeedKeyCount;
         Shown = true;
+        LabelShown = false;
         suoSkeleton!.SetAnimation("animation");
+        var owner = block;
+        board.Effects.After(World.Tweens(), 0.8f, () =>
+        {
+            // The block may have gone back to its pool in the meantime.
+            if (block != owner)
+            {
+                return;
+            }
+
+            LabelShown = true;
+            LabelScale = 3f;
+            board.Effects.Own(World.Tweens().To(() => LabelScale, v => LabelScale = v, 1f, 0.3f));
+        });
     }
 
     private void PlayCompleteAnimation(LevelBoardType board)
     {
         NeedKeys = 0;
         Shown = true;
+        LabelShown = false;
         board.PlaySound("Sound_19_KeyUnlock.mp3");
+        suoSkeleton!.SetAnimation("animation2", false);
         var owner = block;
-        suoSkeleton!.SetAnimation("animation2", false, () =>
+        board.Effects.After(World.Tweens(), 0.5f, () =>
         {
-            // The chain goes once the lock is open, unless the block moved on or another key is coming.
-            if (block == owner && KeysOnTheWay == 0)
+            // Another key on its way keeps the chain; a pooled block has moved on.
+            if (block != owner || KeysOnTheWay > 0)
             {
-                ChainAlpha = 0f;
-                Shown = false;
+                return;
             }
+
+            var fade = board.Effects.Own(World.Tweens().To(() => ChainAlpha, v => ChainAlpha = v, 0f, FadeSeconds));
+            fade.OnComplete(() =>
+            {
+                if (block == owner && KeysOnTheWay == 0)
+                {
+                    Shown = false;
+                }
+            });
         });
     }
+
+    /// <summary>How long the chain takes to fade once the lock is open.</summary>
+    public const float FadeSeconds = 0.867f;
 }

@@ -23,12 +23,12 @@ public sealed class OverlayTests
         // B's chain goes once its key has arrived and opened the lock.
         Assert.Equal((true, 1, true), (chainA.Shown, chainA.NeedKeys, chainB.Shown));
         Assert.Equal(1, h.Board.FlyerCount);
-        h.Seconds(1.5f);
+        h.Seconds(2.5f);
         Assert.False(chainB.Shown);
         Assert.Equal(0, h.Board.FlyerCount);
 
         h.Drag((1, 1), (0, 1));
-        h.Seconds(1.5f);
+        h.Seconds(2.5f);
         Assert.False(chainA.Shown);
         Assert.Equal(0, h.Board.FlyerCount);
     }
@@ -48,13 +48,33 @@ public sealed class OverlayTests
         Assert.Equal((true, 1), (chain.Shown, chain.NeedKeys));
         Assert.Equal("animation", chain.suoSkeleton?.CurrentAnimation);
 
+        // The counter hides while the lock shakes, then pops up three times its size and settles.
+        Assert.False(chain.LabelShown);
+        var frames = 0;
+        while (!chain.LabelShown && frames++ < 120)
+        {
+            h.Frames(1);
+        }
+
+        Assert.InRange(frames, 30, 60);
+        Assert.InRange(chain.LabelScale, 2.5f, 3f);
+        h.Seconds(0.5f);
+        Assert.Equal(1f, chain.LabelScale);
+
         h.Drag((1, 1), (0, 1));
         Assert.True(chain.Shown);
         h.Seconds(0.4f);
         Assert.Equal("animation2", chain.suoSkeleton?.CurrentAnimation);
         Assert.True(chain.Shown);
+        Assert.False(chain.LabelShown);
+
+        // The chain fades out rather than vanishing in one frame.
+        h.Seconds(0.9f);
+        Assert.True(chain.Shown);
+        Assert.InRange(chain.ChainAlpha, 0.05f, 0.95f);
         h.Seconds(1f);
         Assert.False(chain.Shown);
+        Assert.Equal(0f, chain.ChainAlpha);
         Assert.Equal(0, chain.KeysOnTheWay);
     }
 
