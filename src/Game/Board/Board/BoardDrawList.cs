@@ -108,7 +108,8 @@ public sealed class BoardDrawList
         foreach (var f in board.Flyers)
         {
             var colour = f.Material?.Color ?? (f.Kind == "key" ? Gold : new Vector4(1f, 0.55f, 0.25f, 1f));
-            Items.Add(new(f.SceneObject.Position, new Vector3(0.8f) * f.SceneObject.LocalScale.X, colour));
+            var (at, scale) = f.Skeleton is { } sk ? (sk.SceneObject.LocalPosition, sk.SceneObject.LocalScale.X) : (Vector3.Zero, 1f);
+            Items.Add(new(f.SceneObject.Position + at, new Vector3(0.8f) * f.SceneObject.LocalScale.X * scale, colour));
         }
 
         AddMarkers(board, board.rocketPool.UseList, new Vector4(1f, 0.45f, 0.2f, 1f), 0.5f);

@@ -9,4 +9,7 @@ public class BoardMarker : Component
 
     /// <summary>What the marker stands for: "rocket", "hammer", "magic" or "break".</summary>
     public string Kind = string.Empty;
+
+    /// <summary>The clone's own skeletal animation (the flying scissors snip with it); none on plain markers.</summary>
+    public Quillmaze.Platform.Rendering.SkeletonAnimation? Skeleton;
 }

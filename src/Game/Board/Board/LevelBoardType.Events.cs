@@ -64,6 +64,17 @@ public partial class LevelBoardType
 
         var flyer = NewFlyer(kind);
         flyer.Material = material;
+        if (kind == "scissor" && shape.RopeScissor is { ColorType: > 0 } scissors)
+        {
+            // The clone carries its own skeleton in the source's colour, so the snip shows where it lands.
+            var skin = LevelBoardBlockRopeScissor.SkinName(scissors.ColorType);
+            var skeleton = World.CreateObject("jiandao", flyer.SceneObject).AddComponent<Platform.Rendering.SkeletonAnimation>();
+            skeleton.AddAnimation(Platform.Rendering.SkeletonClips.Snip("animation", duration: SnipSeconds));
+            skeleton.AddSkin(new Platform.Rendering.SkeletonSkin(skin));
+            skeleton.SetSkin(skin);
+            flyer.Skeleton = skeleton;
+        }
+
         var front = new System.Numerics.Vector3(0, 0, -shape.HUDHeight());
         flyer.SceneObject.Position = source.SceneObject.Position + front;
         var target = to != null && Board?.LevelRuntime?.Blocks.Contains(to) == true ? FindView(to) : null;
@@ -88,15 +99,26 @@ public partial class LevelBoardType
             {
                 chain.UnlockChain();
             }
+            else if (target != null && kind == "scissor" && flyer.Skeleton is { } snip)
+            {
+                PlaySound("Sound_23_Scisser.mp3");
+                snip.SetAnimation("animation");
+
+                // The clone stays for its snip and goes with the attempt if that ends first.
+                Effects.After(Tweens, SnipSeconds, () => DropFlyer(flyer));
+                return;
+            }
             else if (target != null && kind == "scissor")
             {
                 PlaySound("Sound_23_Scisser.mp3");
-                source.Shape?.RopeScissor?.Snip();
             }
 
             DropFlyer(flyer);
         });
     }
+
+    /// <summary>Length of the scissors' snip.</summary>
+    public const float SnipSeconds = 0.5f;
 
     /// <summary>The view of a rules block, also one on its way out.</summary>
     public LevelBoardBlock? FindView(BlockRuntimeData record)

@@ -109,6 +109,46 @@ public sealed class OverlayTests
     }
 
     [Fact]
+    public void The_flying_scissor_clone_snips_in_its_own_colour_when_it_lands()
+    {
+        using var h = BoardHarness.Of(TestBoard.Parse(".....", ".....")
+            .Block(1, 0, "1", 1, with: b => b.ScissorColorType = 2)
+            .Block(3, 1, "1", 3, with: b => b.NeedScissorColorTypes = [2])
+            .Exit(WallDirection.Left, 0, 0, 2, 1));
+        var source = h.View(h.Block(0)).Shape!.RopeScissor!;
+
+        h.Drag((1, 0), (0, 0));
+        var clone = Assert.Single(h.Board.Flyers);
+        var snip = Assert.IsType<Quillmaze.Platform.Rendering.SkeletonAnimation>(clone.Skeleton);
+        Assert.NotSame(source.ScissorSkeletonAnimation, snip);
+        Assert.Equal("jiandao2", snip.Skin);
+        Assert.Null(snip.CurrentAnimation);
+
+        Assert.True(h.Host.RunUntil(() => snip.CurrentAnimation == "animation", 60));
+        Assert.Equal(1, h.Board.FlyerCount);
+        h.Seconds(0.7f);
+        Assert.Equal(0, h.Board.FlyerCount);
+    }
+
+    [Fact]
+    public void A_rebuild_drops_a_snipping_scissor_clone()
+    {
+        using var h = BoardHarness.Of(TestBoard.Parse(".....", ".....")
+            .Block(1, 0, "1", 1, with: b => b.ScissorColorType = 2)
+            .Block(3, 1, "1", 3, with: b => b.NeedScissorColorTypes = [2])
+            .Exit(WallDirection.Left, 0, 0, 2, 1));
+        h.Drag((1, 0), (0, 0));
+        var snip = h.Board.Flyers[0].Skeleton!;
+        Assert.True(h.Host.RunUntil(() => snip.CurrentAnimation == "animation", 60));
+        Assert.Equal(1, h.Board.FlyerCount);
+
+        h.Root.Initlize(h.Level, h.Ui);
+        Assert.Equal(0, h.Board.FlyerCount);
+        h.Seconds(0.7f);
+        Assert.Equal(0, h.Board.FlyerCount);
+    }
+
+    [Fact]
     public void Group_links_join_adjacent_cells_of_different_blocks_of_one_group()
     {
         using var h = BoardHarness.Of(TestBoard.Parse(".....", ".....", ".....")
