@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Platform.Routines;
@@ -248,25 +247,6 @@ public partial class UIGame
             && ViewOpener.Open("UIGameRetryView", new UIGameRetryViewParams { Level = level }) is not null)
         {
             yield return ViewOpener.WaitClose("UIGameRetryView");
-        }
-    }
-
-    public override IEnumerator ShowAnimationAsync(UIView? prevView)
-    {
-        if (ContentNode is { } content)
-        {
-            content.LocalScale = Vector3.One;
-            if (content.GetComponent<Platform.UI.CanvasGroup>() is { } group)
-            {
-                group.Alpha = 1f;
-            }
-        }
-
-        yield return null;
-        Tools.PlaySoundByID(LevelStartSound, 1, false);
-        if (GameEntry.UserSegmentation is { } segmentation)
-        {
-            yield return segmentation.ShowRemoveAdsGift();
         }
     }
 
