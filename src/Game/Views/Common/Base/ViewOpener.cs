@@ -16,7 +16,8 @@ public static class ViewOpener
 
     public static UIComponent? UI => BaseFrameworkGlobal.UI as UIComponent is { IsDestroyed: false } ui ? ui : null;
 
-    /// <summary>The view class of that name in the game's assemblies, or null.</summary>
+    /// <summary>The view class of that name in the game's assemblies, or null; the game's own view wins
+    /// over a same-named one loaded from another assembly.</summary>
     public static Type? Find(string className)
     {
         lock (Types)
@@ -26,7 +27,9 @@ public static class ViewOpener
                 type = AppDomain.CurrentDomain.GetAssemblies()
                     .Where(a => a.GetName().Name?.StartsWith("Quillmaze", StringComparison.Ordinal) == true)
                     .SelectMany(SafeTypes)
-                    .FirstOrDefault(t => t.Name == className && typeof(UIView).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null);
+                    .Where(t => t.Name == className && typeof(UIView).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) is not null)
+                    .OrderBy(t => t.Assembly != typeof(ViewOpener).Assembly)
+                    .FirstOrDefault();
                 Types[className] = type;
             }
 

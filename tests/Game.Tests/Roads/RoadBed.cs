@@ -1,0 +1,112 @@
+using Newtonsoft.Json.Linq;
+using Quillmaze.Board;
+using Quillmaze.Core;
+using Quillmaze.Game.Tests.Startup;
+using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.Time;
+using Quillmaze.Views.Common;
+using Quillmaze.Views.Play;
+using ZuFramework;
+
+namespace Quillmaze.Game.Tests.Roads;
+
+/// <summary>The real game started headless (over <see cref="StartupBed"/>) with what a player's road needs:
+/// reaching home, the level on the board, recorded solutions played with pointer drags, the clock moved,
+/// quitting and starting again on the same data.</summary>
+public sealed class RoadBed : IDisposable
+{
+    /// <summary>Wednesday 11 March 2026, 10:00 local, as the start-up bed.</summary>
+    public static readonly DateTime FirstDay = new(2026, 3, 11, 10, 0, 0);
+
+    public RoadBed(DateTime? start = null) => Start = new StartupBed(start: start ?? FirstDay);
+
+    public StartupBed Start { get; private set; }
+
+    public GameHost Host => Start.Host;
+
+    public ManualClock Clock => Start.Clock;
+
+    public GameEntry Entry => Start.Entry;
+
+    public DataSaveComponent Save => GameEntry.DataSave;
+
+    public UIComponent UI => Entry.GetFrameworkComponent<UIComponent>()!;
+
+    /// <summary>The open in-game screen, or null.</summary>
+    public UIGame? Game => GameEntry.GameUI as UIGame;
+
+    public LevelBoard Board => Game?.Board ?? throw new InvalidOperationException("no in-game screen with a board");
+
+    public void Run(Func<bool> until, int maxFrames = 1200, string what = "condition")
+        => Assert.True(Start.Run(until, maxFrames), what + " not met in time");
+
+    public void Frames(int n) => Start.Frames(n);
+
+    /// <summary>Runs the start-up to its end, confirming the privacy consent when it is asked for.</summary>
+    public void ReachHome()
+    {
+        Run(() => Start.IsShown<UIPrivicyPolicy>() || Entry.IsStartupComplete, what: "consent or home");
+        if (Start.View<UIPrivicyPolicy>() is { } consent)
+        {
+            Start.Tap(consent, "BtnConfirm");
+        }
+
+        Run(() => Entry.IsStartupComplete, what: "start-up");
+        Assert.True(Start.IsShown<UIHome>() || Game is not null, string.Join(",", UI.OpenViews.Select(v => v.GetType().FullName)));
+    }
+
+    /// <summary>Runs until the in-game screen is shown on that main level with its board built and idle.</summary>
+    public UIGame WaitLevel(int level)
+    {
+        Run(
+            () => Game is { IsShowAnimationComplete: true, IsRunning: true, GameParams.Level: var l } g && l == level
+                && g.Board?.CurrBoard is { gameState: GameState.Init } && g.Board.LevelRuntime is not null,
+            what: "level " + level + " on the board");
+        return Game!;
+    }
+
+    /// <summary>Plays the level's recorded solution with pointer drags; fails the test when the board goes astray.</summary>
+    public BoardSolutionPlayer.Result Play(int level)
+    {
+        var result = new BoardSolutionPlayer(Host, Board).Play(MoveText.ParseAll(Views.Play.PlayDrags.Moves(level)));
+        Assert.True(result.Failure is null, result.Failure);
+        return result;
+    }
+
+    /// <summary>Moves the wall clock and runs the frames that see it.</summary>
+    public void Advance(TimeSpan span, int frames = 5)
+    {
+        Clock.Advance(span);
+        Frames(frames);
+    }
+
+    /// <summary>Quits the app as the platform does and starts it again on the same data at the same time.</summary>
+    public void Restart()
+    {
+        Start = Start.Restart();
+    }
+
+    /// <summary>The analytics events written so far (name and properties), in order.</summary>
+    public List<JObject> Events()
+    {
+        var file = Path.Combine(Start.Folder, "analytics-events.jsonl");
+        if (!File.Exists(file))
+        {
+            return [];
+        }
+
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        var events = new List<JObject>();
+        while (reader.ReadLine() is { } line)
+        {
+            events.Add(JObject.Parse(line));
+        }
+
+        return events;
+    }
+
+    public JObject SaveFile(string record) => JObject.Parse(File.ReadAllText(Start.SaveFile(record)));
+
+    public void Dispose() => Start.Dispose();
+}
