@@ -63,6 +63,98 @@ public sealed class MainRoadTests
         Assert.Equal(1, complete["properties"]!.Value<int>("level_id"));
     }
 
+    [Fact]
+    public void Quitting_mid_level_reports_the_quit_spends_no_heart_and_a_restart_resumes_the_next_level()
+    {
+        using var bed = new RoadBed();
+        bed.ReachHome();
+        var won = bed.WaitLevel(1);
+        bed.Play(1);
+        bed.Frames(10);
+        won.Close();
+        bed.Run(() => bed.Game is null, what: "home");
+        bed.Restart();
+        bed.ReachHome();
+        bed.WaitLevel(2);
+
+        // one drag starts the attempt and its timer
+        var firstMove = MoveText.ParseAll(Views.Play.PlayDrags.Moves(2)).Take(1).ToList();
+        new BoardSolutionPlayer(bed.Host, bed.Board).Play(firstMove);
+        Assert.Equal(GameState.Runtime, bed.Board.CurrBoard!.gameState);
+        var coins = bed.Save.Item.Coin;
+        var hearts = bed.Save.GetItemNum(ItemIDs.Heart);
+
+        bed.Restart();
+        var events = bed.Events();
+        var at = Assert.Single(Enumerable.Range(0, events.Count), i => events[i].Value<string>("#event_name") == "level_fail"
+            && events[i]["properties"]!.Value<string>("fail_reason") == "quit");
+        var quit = events.Skip(at).Take(2).ToList();
+        Assert.Equal(["level_fail", "level_exit"], quit.Select(e => e.Value<string>("#event_name")));
+        Assert.All(quit, e => Assert.Equal(2, e["properties"]!.Value<int>("level_id")));
+        Assert.Equal("interrupt", quit[1]["properties"]!.Value<string>("exit_reason"));
+
+        bed.ReachHome();
+        Assert.False(bed.Entry.IsFirstLogin);
+        Assert.Equal(1, bed.Save.Level.Level);
+        Assert.Equal(coins, bed.Save.Item.Coin);
+        Assert.Equal(hearts, bed.Save.GetItemNum(ItemIDs.Heart));
+        Assert.Equal(5, hearts);
+        bed.WaitLevel(2);
+        Assert.Equal(0, bed.Board.CurrBoard!.boardData.Milliseconds);
+    }
+
+    [Fact]
+    public void The_next_calendar_day_brings_new_quests_a_new_sign_in_and_a_new_achievement_day()
+    {
+        using var bed = new RoadBed();
+        bed.ReachHome();
+        bed.WaitLevel(1);
+        bed.Play(1);
+        var save = bed.Save;
+        var coins = 0;
+        Assert.True(save.DailySignClaimReward(SignRow(save.Now), ref coins));
+        Assert.True(save.UseItem(ItemIDs.Heart, 2, true));
+        save.DailyQuest.QuestDatas[0].Progress = 1;
+        save.DailyQuest.QuestDatas[0].HasClaim = true;
+        save.DailyQuest.Save();
+        Assert.Equal(1, save.Achievement.DayData.CompleteLevelNum);
+        var yesterday = save.DailyQuest.QuestDatas.Select(q => q.ID).ToList();
+        var allReward = save.DailyQuest.AllCompleteLimitItemID;
+        var coinsBefore = save.Item.Coin;
+        var newDays = 0;
+        var listener = new object();
+        ZuFramework.EventComponent.AddListener(listener, EventID.ForceQuestUpdate, _ => newDays++);
+        bed.Frames(2);
+
+        // past midnight with the game still running
+        bed.Advance(RoadBed.FirstDay.Date.AddDays(1).AddMinutes(1) - bed.Clock.LocalNow);
+        var today = bed.Clock.LocalNow;
+
+        Assert.Equal(1, newDays);
+        Assert.Equal(today.Date, save.DailyQuest.LastQuestRefreshDate.Date);
+        Assert.Equal(today.Date, bed.SaveFile("DataSaveDailyQuest").Value<DateTime>("LastQuestRefreshDate").Date);
+        Assert.Equal(3, save.DailyQuest.QuestDatas.Count);
+        Assert.All(save.DailyQuest.QuestDatas, q => Assert.False(q.HasClaim || q.Progress > 0));
+        Assert.NotEqual(yesterday, save.DailyQuest.QuestDatas.Select(q => q.ID));
+        Assert.Equal(DataSaveDailyQuest.NextAllCompleteLimitItemID(allReward), save.DailyQuest.AllCompleteLimitItemID);
+        Assert.Equal(today.Date, save.Achievement.DayData.LastDay.Date);
+        Assert.Equal(0, save.Achievement.DayData.CompleteLevelNum);
+        Assert.False(save.DailySignHasClaim(today));
+        Assert.True(save.DailySignCanClaim(SignRow(today)));
+
+        // hearts refill by their own clock: one for the whole night, then one per interval
+        Assert.Equal(4, save.GetItemNum(ItemIDs.Heart));
+        bed.Advance(TimeSpan.FromSeconds(DataSaveComponent.HeartRecoverSeconds));
+        Assert.Equal(5, save.GetItemNum(ItemIDs.Heart));
+        Assert.Equal(coinsBefore, save.Item.Coin);
+        Assert.Equal(1, save.Level.Level);
+        Assert.Equal(1, newDays);
+        ZuFramework.EventComponent.DelHanders(listener);
+    }
+
+    private static cfg.DBDailySign SignRow(DateTime day)
+        => GameEntry.TB!.TableDailySign.GetOrDefault(DataSaveComponent.GetSignDayNumber(day))!;
+
     private static void AssertLevelOnBoard(RoadBed bed, int level)
     {
         var shipped = JObject.Parse(File.ReadAllText(Path.Combine(GameFixture.RepoRoot(), "Assets/BundleAssets/Data/Levels/Normal/Level_" + level + ".json")));
