@@ -53,6 +53,7 @@ public sealed class MainRoadTests
 
         Assert.True(result.Won);
         bed.Frames(10);
+        Assert.False(HandedOff(bed));
         Assert.Equal(GameState.GameSuccess, bed.Board.CurrBoard!.gameState);
         Assert.Equal(1, game.SuccessCount);
         Assert.Equal(1, bed.Save.Level.Level);
@@ -61,6 +62,10 @@ public sealed class MainRoadTests
         Assert.Equal(5, bed.Save.GetItemNum(ItemIDs.Heart));
         var complete = Assert.Single(bed.Events(), e => e.Value<string>("#event_name") == "level_complete");
         Assert.Equal(1, complete["properties"]!.Value<int>("level_id"));
+
+        // a second after the win the level-end screen is asked for
+        bed.Frames(60);
+        Assert.True(HandedOff(bed));
     }
 
     [Fact]
@@ -151,6 +156,10 @@ public sealed class MainRoadTests
         Assert.Equal(1, newDays);
         ZuFramework.EventComponent.DelHanders(listener);
     }
+
+    private static bool HandedOff(RoadBed bed)
+        => ViewOpener.GetOpen("UIResult") is not null
+            || bed.Start.Lines.Any(l => l.Contains("ResultFunctionTools is not available yet", StringComparison.Ordinal));
 
     private static cfg.DBDailySign SignRow(DateTime day)
         => GameEntry.TB!.TableDailySign.GetOrDefault(DataSaveComponent.GetSignDayNumber(day))!;

@@ -32,7 +32,7 @@ public sealed class ShowChainTests : IDisposable
     private static DateTime Now => GameEntry.LocalNow;
 
     [Fact]
-    public void Each_level_number_gets_one_activity_popup_and_a_retry_opens_none()
+    public void Each_level_number_gets_one_activity_popup_and_a_retry_or_the_shop_opens_none()
     {
         // idle reward, booster sale, competition, duel and tower are all open from here
         bed.Save.Level.Level = 40;
@@ -51,6 +51,10 @@ public sealed class ShowChainTests : IDisposable
 
         bed.Opened.Clear();
         game.Retry();
+        bed.Seconds(1);
+        game.OnBtnCoinAddClick();
+        bed.Seconds(0.5f);
+        bed.UI.GetView<Quillmaze.Views.Shop.UIShopView>()!.Close();
         bed.Seconds(1);
         Assert.DoesNotContain(bed.Opened, o => Popups.Contains(o.Name));
 
