@@ -204,26 +204,7 @@ public partial class GameEntry : BaseFrameworkEntry
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            // a later world must not reach the components of this one
-            Instance = null;
-            Resource = null!;
-            Localization = null!;
-            SpriteLoader = null!;
-            Event = null!;
-            LevelData = null!;
-            DataTable = null!;
-            ABTest = null!;
-            Push = null!;
-            DataSave = null!;
-            Theme = null!;
-            Define = null!;
-            TopUI = null;
-            GameUI = null;
-            BackgroundUI = null;
-        }
-
+        ReleaseStatics();
         base.OnDestroyed();
     }
 
