@@ -1,8 +1,12 @@
+using System.Reflection;
 using cfg;
 using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Input;
+using Quillmaze.Platform.Scene;
+using Quillmaze.Views.Common;
+using Quillmaze.Views.Play;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Core;
@@ -133,6 +137,59 @@ public sealed class GameEntryTests : IDisposable
         Assert.Null(GameEntry.TB);
         Assert.False(GameEntry.DataSave.DailyQuest_HasRewardReceive());
         game.Frame();
+    }
+
+    [Fact]
+    public void A_destroyed_world_leaves_no_services_or_screens_behind_and_spares_a_newer_world()
+    {
+        var folder = DataSavePath.Folder;
+        try
+        {
+            // the newer world takes over the services while the first still stands
+            using var newer = new GameFixture(load: false);
+            var newerSlots = RootSlots();
+            Assert.Contains(newerSlots, s => s.Value is Component c && c.World == newer.World);
+            PublishScreens(game.World);
+            game.Dispose();
+            Assert.Equal(newerSlots, RootSlots());
+
+            PublishScreens(newer.World);
+            newer.Dispose();
+            Assert.All(RootSlots(), s => Assert.True(s.Value is null, s.Name));
+        }
+        finally
+        {
+            DataSavePath.Folder = folder;
+        }
+    }
+
+    /// <summary>Every static service and screen slot of the root and of the framework.</summary>
+    private static List<(string Name, object? Value)> RootSlots()
+    {
+        var slots = new List<(string, object?)>();
+        foreach (var type in new[] { typeof(GameEntry), typeof(BaseFrameworkGlobal) })
+        {
+            foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Static).Where(p => IsSlot(p.PropertyType)))
+            {
+                slots.Add((type.Name + "." + p.Name, p.GetValue(null)));
+            }
+
+            foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => IsSlot(f.FieldType)))
+            {
+                slots.Add((type.Name + "." + f.Name, f.GetValue(null)));
+            }
+        }
+
+        return slots;
+    }
+
+    private static bool IsSlot(Type type) => typeof(Component).IsAssignableFrom(type) || typeof(UIView).IsAssignableFrom(type);
+
+    private static void PublishScreens(SceneWorld world)
+    {
+        GameEntry.TopUI = new UITop { viewObject = world.CreateObject("UITop") };
+        GameEntry.GameUI = new UIGame { viewObject = world.CreateObject("UIGame") };
+        GameEntry.BackgroundUI = new UIBackground { viewObject = world.CreateObject("UIBackground") };
     }
 
     private sealed class Module(List<string> calls)

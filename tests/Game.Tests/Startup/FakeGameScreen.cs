@@ -1,37 +1,17 @@
-using Quillmaze.Core;
-using ZuFramework;
+using Quillmaze.Board;
+using Quillmaze.Views.Play;
 
 namespace Quillmaze.Game.Tests.Startup;
 
-/// <summary>An in-game screen as the quit hook sees it: published as the root's game screen, with a
-/// board root whose current board counts the attempt.</summary>
-public sealed class FakeGameScreen : UIView
+/// <summary>An in-game screen as the quit hook sees it: a screen made without a template, on a board root
+/// whose current board has played 12.5 seconds and 4 moves of an attempt (or has no current board).</summary>
+public static class FakeGameScreen
 {
-    public FakeBoardRoot Board = new();
-
-    public sealed class FakeBoardRoot
+    public static UIGame Create(bool boardRunning)
     {
-        public ILevelAttemptCounters? CurrBoard { get; set; } = new Counters();
-    }
-
-    public sealed class Counters : ILevelAttemptCounters
-    {
-        public int Milliseconds => 12_500;
-
-        public int moveBlockCount => 4;
-
-        public int retryCount => 0;
-
-        public int useCoin => 0;
-
-        public int useRocket => 0;
-
-        public int useTime => 0;
-
-        public int useMagic => 0;
-
-        public int useHeart => 0;
-
-        public int useHammer => 0;
+        var board = new LevelBoardType();
+        board.boardData.Milliseconds = 12_500;
+        board.boardData.moveBlockCount = 4;
+        return new UIGame { Board = new LevelBoard { CurrBoard = boardRunning ? board : null } };
     }
 }

@@ -83,13 +83,7 @@ public sealed class StartupFailureTests
             Assert.True(bed.Run(() => bed.Entry.IsStartupComplete));
             GameEntry.DataSave.PassLevel(1);
             bed.Frames(2);
-            var screen = new FakeGameScreen();
-            if (!boardRunning)
-            {
-                screen.Board.CurrBoard = null;
-            }
-
-            GameEntry.GameUI = screen;
+            GameEntry.GameUI = FakeGameScreen.Create(boardRunning);
             var before = Snapshot(folder, except: "analytics-events.jsonl");
 
             bed.Quit();
@@ -109,6 +103,7 @@ public sealed class StartupFailureTests
             Assert.Equal(2, fail["properties"]!.Value<int>("level_id"));
             Assert.Equal("interrupt", exit["properties"]!.Value<string>("exit_reason"));
             Assert.Equal(2, exit["properties"]!.Value<int>("level_id"));
+            Assert.Equal(12.5f, exit["properties"]!.Value<float>("elapsed_time"));
         }
         finally
         {

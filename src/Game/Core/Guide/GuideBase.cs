@@ -1,3 +1,4 @@
+using Quillmaze.Views.Play;
 using ZuFramework;
 
 namespace Quillmaze.Core;
@@ -17,10 +18,10 @@ public class GuideBase
     public int Step;
 
     /// <summary>The open in-game screen, or null.</summary>
-    public static object? GameView => GameEntry.GameUI;
+    public static UIGame? GameView => GameEntry.GameUI;
 
     /// <summary>True when the in-game screen is open and its show animation has finished.</summary>
-    public virtual bool CheckAppear() => GameEntry.GameUI is UIView { IsShowAnimationComplete: true };
+    public virtual bool CheckAppear() => GameEntry.GameUI is { IsShowAnimationComplete: true };
 
     public virtual bool CheckComplete() => false;
 

@@ -4,6 +4,7 @@ using ZuFramework;
 namespace Quillmaze.Core;
 
 // The framework's UI, audio, quality, ads, purchase and service start-up components, in the root's order.
+// The hooks read the slots at call time, so they do nothing once this root's world is gone.
 public partial class GameEntry
 {
     public static UIComponent UI { get; private set; } = null!;
@@ -21,23 +22,29 @@ public partial class GameEntry
     partial void CreateUI()
     {
         UI = AddFrameworkComponent<UIComponent>();
-        GameServiceHooks.OpenShop = () => UI.OpenView<UIShopView>();
+        GameServiceHooks.OpenShop = () => UI?.OpenView<UIShopView>();
     }
 
     partial void CreateAudio()
     {
         Audio = AddFrameworkComponent<AudioComponent>();
-        GameServiceHooks.PlaySound = (path, volume, loop) => Audio.PlaySound(path, volume, null, 1f, loop);
-        GameServiceHooks.StopSound = path => Audio.StopSound(path);
-        GameServiceHooks.PlayMusic = (path, volume) => Audio.PlayMusic(path, volume);
-        GameServiceHooks.StopMusic = path => Audio.StopMusic(path);
+        GameServiceHooks.PlaySound = (path, volume, loop) => Audio?.PlaySound(path, volume, null, 1f, loop);
+        GameServiceHooks.StopSound = path => Audio?.StopSound(path);
+        GameServiceHooks.PlayMusic = (path, volume) => Audio?.PlayMusic(path, volume);
+        GameServiceHooks.StopMusic = path => Audio?.StopMusic(path);
     }
 
     partial void CreateAds()
     {
         Ads = AddFrameworkComponent<AdsComponent>();
-        GameServiceHooks.SetCanLoadAds = on => Ads.CanLoadAds = on;
-        GameServiceHooks.HideBanner = () => Ads.banner?.HideAds();
+        GameServiceHooks.SetCanLoadAds = on =>
+        {
+            if (Ads != null)
+            {
+                Ads.CanLoadAds = on;
+            }
+        };
+        GameServiceHooks.HideBanner = () => Ads?.banner?.HideAds();
     }
 
     partial void CreateIAP()

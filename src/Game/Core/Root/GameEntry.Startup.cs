@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Reflection;
 using Quillmaze.Board;
 using Quillmaze.Platform.Assets;
 using Quillmaze.Platform.Device;
@@ -49,10 +48,9 @@ public partial class GameEntry
             return;
         }
 
-        var counters = board as ILevelAttemptCounters ?? GetMember(board, "boardData") as ILevelAttemptCounters;
         var level = save.Level.Level + 1;
-        TrackingComponent.TrackLevelFail(level, counters, LevelFailReason.Quit);
-        TrackingComponent.TrackLevelExit(level, counters, "interrupt");
+        TrackingComponent.TrackLevelFail(level, board.boardData, LevelFailReason.Quit);
+        TrackingComponent.TrackLevelExit(level, board.boardData, "interrupt");
     }
 
     /// <summary>The whole start-up, one step after another.</summary>
@@ -259,21 +257,8 @@ public partial class GameEntry
         }
     }
 
-    private static object? GetMember(object? target, string name)
-    {
-        if (target is null)
-        {
-            return null;
-        }
-
-        var type = target.GetType();
-        return type.GetField(name, BindingFlags.Instance | BindingFlags.Public)?.GetValue(target)
-            ?? type.GetProperty(name, BindingFlags.Instance | BindingFlags.Public)?.GetValue(target);
-    }
-
     /// <summary>The current board of the open in-game screen (published as <see cref="GameUI"/>), or null.</summary>
-    private static object? RunningBoard()
-        => GameUI is null or UIView { IsClosing: true } ? null : GetMember(GetMember(GameUI, "Board"), "CurrBoard");
+    private static LevelBoardType? RunningBoard() => GameUI is { IsClosing: false, Board.CurrBoard: { } board } ? board : null;
 
     private float RandomBetween(float min, float max) => min + ((max - min) * (float)World.Time.Random.NextDouble());
 

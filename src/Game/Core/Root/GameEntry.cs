@@ -4,6 +4,8 @@ using Quillmaze.Board;
 using Quillmaze.Platform.Input;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Time;
+using Quillmaze.Views.Common;
+using Quillmaze.Views.Play;
 using ZuFramework;
 
 namespace Quillmaze.Core;
@@ -72,13 +74,13 @@ public partial class GameEntry : BaseFrameworkEntry
     public static DefineComponent Define { get; private set; } = null!;
 
     /// <summary>The top bar while it exists.</summary>
-    public static object? TopUI;
+    public static UITop? TopUI;
 
     /// <summary>The in-game screen while it is open.</summary>
-    public static object? GameUI;
+    public static UIGame? GameUI;
 
     /// <summary>The background view while it exists.</summary>
-    public static object? BackgroundUI;
+    public static UIBackground? BackgroundUI;
 
     /// <summary>Nothing reads it.</summary>
     public GameMode Mode { get; set; }
@@ -202,26 +204,7 @@ public partial class GameEntry : BaseFrameworkEntry
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Instance, this))
-        {
-            // a later world must not reach the components of this one
-            Instance = null;
-            Resource = null!;
-            Localization = null!;
-            SpriteLoader = null!;
-            Event = null!;
-            LevelData = null!;
-            DataTable = null!;
-            ABTest = null!;
-            Push = null!;
-            DataSave = null!;
-            Theme = null!;
-            Define = null!;
-            TopUI = null;
-            GameUI = null;
-            BackgroundUI = null;
-        }
-
+        ReleaseStatics();
         base.OnDestroyed();
     }
 

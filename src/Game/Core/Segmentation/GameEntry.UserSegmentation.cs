@@ -8,6 +8,13 @@ public partial class GameEntry
     {
         UserSegmentationComponent.Host = new GameUserSegmentationHost();
         UserSegmentation = AddFrameworkComponent<UserSegmentationComponent>();
-        GameServiceHooks.CountPropUse = () => UserSegmentation.LastUsePropLevel++;
+        GameServiceHooks.CountPropUse = () =>
+        {
+            // the slot is emptied when the root's world goes away
+            if (UserSegmentation is { } segmentation)
+            {
+                segmentation.LastUsePropLevel++;
+            }
+        };
     }
 }

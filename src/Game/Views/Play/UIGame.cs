@@ -114,7 +114,7 @@ public partial class UIGame : UIGame_Base
         ViewSupport.Listen(this, EventID.ItemFly, OnItemFly);
         moduleUpdate = OnUpdate;
         GameEntry.AddGameModuleUpdate(moduleUpdate);
-        (GameEntry.BackgroundUI as UIBackground)?.Show(false);
+        GameEntry.BackgroundUI?.Show(false);
         ApplyModeLayout();
         ReloadCurrent();
     }
@@ -146,7 +146,7 @@ public partial class UIGame : UIGame_Base
             coinGroup.Alpha = 1f;
         }
 
-        (GameEntry.BackgroundUI as UIBackground)?.Show(true);
+        GameEntry.BackgroundUI?.Show(true);
         if (moduleUpdate is not null)
         {
             GameEntry.DelGameModuleUpdate(moduleUpdate);

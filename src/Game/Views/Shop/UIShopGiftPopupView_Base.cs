@@ -4,7 +4,7 @@ using ZuFramework;
 namespace Quillmaze.Views.Shop;
 
 /// <summary>Binding of the gift offer popup's template.</summary>
-public class UIShopGiftPopupView_Base : UIView
+public abstract class UIShopGiftPopupView_Base : ShopOfferPopupView
 {
     public RectTransform? TransTitle;
 

@@ -4,7 +4,7 @@ using ZuFramework;
 namespace Quillmaze.Views.Shop;
 
 /// <summary>Binding of the remove-ads offer popup's template.</summary>
-public class UIShopRemoveAdsGiftPopupPayView_Base : UIView
+public abstract class UIShopRemoveAdsGiftPopupPayView_Base : ShopOfferPopupView
 {
     public RectTransform? TransTitle;
 

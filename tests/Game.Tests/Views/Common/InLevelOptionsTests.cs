@@ -2,18 +2,9 @@ using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Views.Common;
+using Quillmaze.Views.Play;
 
 namespace Quillmaze.Game.Tests.Views.Common;
-
-/// <summary>A stand-in for the in-game screen: found by its class name, drawn with the generic dialog's template.</summary>
-public sealed class UIGame : UIGamePlayView
-{
-    public override string Module => "Common";
-
-    public override string ResName => "UICommonDialog";
-
-    public override string LayerName => "Window";
-}
 
 [Collection(GameGlobalsCollection.Name)]
 public sealed class InLevelOptionsTests : IDisposable

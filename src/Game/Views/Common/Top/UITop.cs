@@ -27,7 +27,7 @@ public partial class UITop : UITop_Base
 
     private UIComponent? subscribedUI;
 
-    public static UITop? Current => GameEntry.TopUI as UITop;
+    public static UITop? Current => GameEntry.TopUI;
 
     public override void OnInitWidgets()
     {
