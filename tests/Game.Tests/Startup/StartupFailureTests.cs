@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Platform.UI;
@@ -70,9 +71,10 @@ public sealed class StartupFailureTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Quitting_during_a_level_reports_the_fail_and_the_interrupt_for_the_next_level_and_saves_nothing(bool boardRunning)
+    [InlineData(true, GameState.Runtime)]
+    [InlineData(false, GameState.Runtime)]
+    [InlineData(true, GameState.GameSuccess)]
+    public void Quitting_during_a_level_reports_the_fail_and_the_interrupt_for_the_next_level_and_saves_nothing(bool boardRunning, GameState state)
     {
         var bed = new StartupBed();
         var folder = bed.Folder;
@@ -83,14 +85,15 @@ public sealed class StartupFailureTests
             Assert.True(bed.Run(() => bed.Entry.IsStartupComplete));
             GameEntry.DataSave.PassLevel(1);
             bed.Frames(2);
-            GameEntry.GameUI = FakeGameScreen.Create(boardRunning);
+            GameEntry.GameUI = FakeGameScreen.Create(boardRunning, state);
             var before = Snapshot(folder, except: "analytics-events.jsonl");
 
             bed.Quit();
 
             Assert.Equal(before, Snapshot(folder, except: "analytics-events.jsonl"));
             var lines = File.ReadAllLines(Path.Combine(folder, "analytics-events.jsonl")).Select(JObject.Parse).ToList();
-            if (!boardRunning)
+            // a won board waiting for its level-end screen is not an abandoned level
+            if (!boardRunning || state == GameState.GameSuccess)
             {
                 Assert.DoesNotContain(lines, l => l.Value<string>("#event_name") is "level_fail" or "level_exit");
                 return;

@@ -43,7 +43,9 @@ public partial class GameEntry
     /// Nothing is saved: every change is already written.</summary>
     public void OnApplicationQuit()
     {
-        if (DataSave is not { IsLoaded: true } save || RunningBoard() is not { } board)
+        // a board already won is waiting for its level-end screen: the saved level has moved on, so a
+        // quit now would report a fail of a level never played
+        if (DataSave is not { IsLoaded: true } save || RunningBoard() is not { } board || board.gameState == GameState.GameSuccess)
         {
             return;
         }
