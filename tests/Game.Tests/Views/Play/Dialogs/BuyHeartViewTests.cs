@@ -13,6 +13,7 @@ public sealed class BuyHeartViewTests
     [InlineData(ABTestMode.C, 3, 1000, "360", 5, 640)]
     [InlineData(ABTestMode.C, 1, 1000, "720", 5, 280)]
     [InlineData(ABTestMode.C, 5, 1000, "0", 5, 1000)]
+    [InlineData(ABTestMode.C, 7, 1000, "0", 7, 1000)]
     [InlineData(ABTestMode.A, 4, 1000, "900", 9, 100)]
     [InlineData(ABTestMode.B, 4, 1000, "900", 9, 100)]
     [InlineData(ABTestMode.C, 3, 359, "360", 3, 359)]

@@ -22,7 +22,14 @@ internal sealed class DialogBed : IDisposable
     {
         Play = new PlayBed(beforeViews: save =>
         {
-            save.UseItem(ItemIDs.Heart, 5 - hearts);
+            if (hearts < 5)
+            {
+                save.UseItem(ItemIDs.Heart, 5 - hearts);
+            }
+            else
+            {
+                save.AddItem(ItemIDs.Heart, hearts - 5);
+            }
             save.AddCoin(coins - save.Item.Coin);
         });
         Play.Entry.aBTestMode = mode;

@@ -15,7 +15,7 @@ public sealed class DialogScreenshotHarness
 {
     private static readonly string[] Dialogs =
     [
-        "UIGameBuyHeartView", "UIGameFailWithTimeoutView", "UIGameRetryView", "UIGameFailView", "UIGameRestartView",
+        "UIGameFailWithTimeoutView", "UIGameRetryView", "UIGameBuyHeartView", "UIGameFailView", "UIGameRestartView",
         "UIGameRestartVideoView", "UIGameLeaveView", "UIGameVideoRetryView",
     ];
 
