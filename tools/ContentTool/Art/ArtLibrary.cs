@@ -118,6 +118,7 @@ internal static class ArtLibrary
             list.Add(Icon($"{Ui}icon_{name}_gray.png", Grey(draw)));
         }
 
+        GameDialogArt.Add(list);
         AddNamedSprites(list);
         AddSkins(list);
         AddTableSprites(list);

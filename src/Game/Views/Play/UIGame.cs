@@ -307,6 +307,6 @@ public partial class UIGame : UIGame_Base
     internal static readonly string[] InGameDialogs =
     [
         "UIGameFailView", "UIGameFailWithTimeoutView", "UIGameRetryView", "UIGameRestartView",
-        "UIGameRestartVideoView", "UIGameLeaveView", "UIGameBuyItemView", "UIGameBuyHeartView", "UIOptions",
+        "UIGameRestartVideoView", "UIGameLeaveView", "UIGameVideoRetryView", "UIGameBuyItemView", "UIGameBuyHeartView", "UIOptions",
     ];
 }

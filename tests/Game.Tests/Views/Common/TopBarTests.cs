@@ -144,7 +144,7 @@ public sealed class TopBarTests : IDisposable
         bed.Run(0.6f);
         top.OnTopHeartAddClick();
         Assert.Contains(bed.Opened, o => o.Name == "UIGameBuyHeartView");
-        Assert.Contains(bed.Logs, l => l.Contains("UIGameBuyHeartView is not available yet", StringComparison.Ordinal) || l.Contains("UIGameBuyHeartView", StringComparison.Ordinal));
+        Assert.NotNull(bed.Manager.GetView<Quillmaze.Views.Play.UIGameBuyHeartView>());
     }
 
     [Fact]

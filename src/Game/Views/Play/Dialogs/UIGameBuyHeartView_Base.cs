@@ -1,0 +1,53 @@
+using Quillmaze.Platform.UI;
+using ZuFramework;
+
+namespace Quillmaze.Views.Play;
+
+/// <summary>Binding of "Game/UIGameBuyHeartView", the buy-hearts dialog.</summary>
+public abstract class UIGameBuyHeartView_Base : UIGameDialog
+{
+    public ZuRichText? ContentLbl;
+
+    public RectTransform? TransTimerBg;
+
+    public ZuRichText? TimerLbl;
+
+    public ZuImage? ItemIconImg;
+
+    public ZuRichText? ItemNumLbl;
+
+    public ZuButton? BtnClose;
+
+    public ZuButton? BtnConfirm;
+
+    public ZuRichText? ConfirmCoinText;
+
+    public ZuButton? BtnVideo;
+
+    public ZuImage? VideoItemIconImg;
+
+    public ZuRichText? TxtTitle;
+
+    public override string Module => "Game";
+
+    public override string ResName => "UIGameBuyHeartView";
+
+    public override string LayerName => "Dialog";
+
+    public override void OnInitWidgets()
+    {
+        base.OnInitWidgets();
+        var b = Binder!;
+        ContentLbl = b.FindComponent<ZuRichText>("ContentLbl");
+        TransTimerBg = b.FindComponent<RectTransform>("TransTimerBg");
+        TimerLbl = b.FindComponent<ZuRichText>("TimerLbl");
+        ItemIconImg = b.FindComponent<ZuImage>("ItemIconImg");
+        ItemNumLbl = b.FindComponent<ZuRichText>("ItemNumLbl");
+        BtnClose = b.FindComponent<ZuButton>("BtnClose");
+        BtnConfirm = b.FindComponent<ZuButton>("BtnConfirm");
+        ConfirmCoinText = b.FindComponent<ZuRichText>("ConfirmCoinText");
+        BtnVideo = b.FindComponent<ZuButton>("BtnVideo");
+        VideoItemIconImg = b.FindComponent<ZuImage>("VideoItemIconImg");
+        TxtTitle = b.FindComponent<ZuRichText>("TxtTitle");
+    }
+}

@@ -1,0 +1,40 @@
+using ZuFramework;
+
+namespace Quillmaze.Views.Play;
+
+/// <summary>Binding of "Game/UIGameFailWithTimeoutView", the time-out offer.</summary>
+public abstract class UIGameFailWithTimeoutView_Base : UIGameDialog
+{
+    public ZuImage? ItemIconImg;
+
+    public ZuButton? BtnClose;
+
+    public ZuRichText? ContentLbl;
+
+    public ZuButton? BtnConfirm;
+
+    public ZuImage? ImgContinueRewardIcon;
+
+    public ZuRichText? TxtContinueRewardNum;
+
+    public ZuRichText? TxtTitle;
+
+    public override string Module => "Game";
+
+    public override string ResName => "UIGameFailWithTimeoutView";
+
+    public override string LayerName => "Dialog";
+
+    public override void OnInitWidgets()
+    {
+        base.OnInitWidgets();
+        var b = Binder!;
+        ItemIconImg = b.FindComponent<ZuImage>("ItemIconImg");
+        BtnClose = b.FindComponent<ZuButton>("BtnClose");
+        ContentLbl = b.FindComponent<ZuRichText>("ContentLbl");
+        BtnConfirm = b.FindComponent<ZuButton>("BtnConfirm");
+        ImgContinueRewardIcon = b.FindComponent<ZuImage>("ImgContinueRewardIcon");
+        TxtContinueRewardNum = b.FindComponent<ZuRichText>("TxtContinueRewardNum");
+        TxtTitle = b.FindComponent<ZuRichText>("TxtTitle");
+    }
+}
