@@ -6,8 +6,6 @@ public class UIGameRestartVideoView : UIGameRestartVideoView_Base
 {
     public UIGameRestartViewParams? uIGameFailParams;
 
-    protected override string ConfirmWidget => "BtnVideo";
-
     protected override int? Level => uIGameFailParams?.Level;
 
     public override void OnDataInit(object?[]? args)
@@ -16,16 +14,7 @@ public class UIGameRestartVideoView : UIGameRestartVideoView_Base
         uIGameFailParams = First<UIGameRestartViewParams>(args);
     }
 
-    protected override void Confirm(UIGame game) => WatchVideo("video_retry", () =>
-    {
-        if (IsClosing)
-        {
-            return;
-        }
-
-        game.Restart();
-        Close(true);
-    });
+    protected override void OnVideoWatched(UIGame game) => game.Restart();
 
     protected override void OnCloseAsked() => Close(true);
 }

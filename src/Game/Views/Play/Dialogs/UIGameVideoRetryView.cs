@@ -5,8 +5,6 @@ public class UIGameVideoRetryView : UIGameVideoRetryView_Base
 {
     public UIGameRetryViewParams? uIGameFailParams;
 
-    protected override string ConfirmWidget => "BtnVideo";
-
     protected override int? Level => uIGameFailParams?.Level;
 
     public override void OnDataInit(object?[]? args)
@@ -15,16 +13,7 @@ public class UIGameVideoRetryView : UIGameVideoRetryView_Base
         uIGameFailParams = First<UIGameRetryViewParams>(args);
     }
 
-    protected override void Confirm(UIGame game) => WatchVideo("video_retry", () =>
-    {
-        if (IsClosing)
-        {
-            return;
-        }
-
-        game.Retry();
-        Close(true);
-    });
+    protected override void OnVideoWatched(UIGame game) => game.Retry();
 
     protected override void OnCloseAsked() => LeaveLevel();
 }

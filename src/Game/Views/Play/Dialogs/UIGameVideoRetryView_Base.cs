@@ -1,31 +1,7 @@
-using ZuFramework;
-
 namespace Quillmaze.Views.Play;
 
 /// <summary>Binding of "Game/UIGameVideoRetryView", the retry-for-a-video dialog.</summary>
-public abstract class UIGameVideoRetryView_Base : UIGameLevelDialog
+public abstract class UIGameVideoRetryView_Base : UIGameVideoDialog
 {
-    public ZuRichText? ContentLbl;
-
-    public ZuButton? BtnClose;
-
-    public ZuButton? BtnVideo;
-
-    public ZuRichText? TxtTitle;
-
-    public override string Module => "Game";
-
     public override string ResName => "UIGameVideoRetryView";
-
-    public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder!;
-        ContentLbl = b.FindComponent<ZuRichText>("ContentLbl");
-        BtnClose = b.FindComponent<ZuButton>("BtnClose");
-        BtnVideo = b.FindComponent<ZuButton>("BtnVideo");
-        TxtTitle = b.FindComponent<ZuRichText>("TxtTitle");
-    }
 }
