@@ -121,6 +121,7 @@ internal static class ArtLibrary
         AddNamedSprites(list);
         AddSkins(list);
         AddTableSprites(list);
+        ResultArt.Add(list);
         return list;
     }
 
