@@ -42,5 +42,16 @@ public sealed class ResultScreenshotHarness
             bed.Seconds(0.5f);
             bed.Host.Step(Path.Combine(folder, $"result_12_{LocalizationHelper.GetLangCode(lang)}.png"));
         }
+
+        // a short double-coins item shows in the strip, a day of no ads as a side button
+        GameEntry.Localization.CurrentLanguage = LanguageId.English;
+        bed.Save.AddItem(40001, 1);
+        bed.Save.AddItem(40002, 1);
+        ResultFunctionTools.GetResultView()!.Close();
+        bed.Seconds(0.6f);
+        ResultFunctionTools.OpenResultView_Internal(new UIGameParams { Level = 12, Mode = Quillmaze.Board.GameMode.Level });
+        bed.RunUntil(() => ResultFunctionTools.GetResultView() is { IsShowAnimationComplete: true }, 600);
+        bed.Seconds(1.2f);
+        bed.Host.Step(Path.Combine(folder, "result_12_items.png"));
     }
 }
