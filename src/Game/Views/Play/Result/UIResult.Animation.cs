@@ -17,6 +17,9 @@ public partial class UIResult
     public const string ResultSound = "Sound_29_GameResult.wav";
     public const float StepSeconds = 0.3f;
 
+    /// <summary>Real seconds an activity view opened by the reveal may take to bind before the reveal goes on.</summary>
+    public static double ViewBindSeconds = 10;
+
     /// <summary>Where the duel panel waits, above the screen, until its step slides it in.</summary>
     public static readonly Vector3 DuelParkedPosition = new(0, 1600, 0);
 
@@ -225,10 +228,7 @@ public partial class UIResult
         {
             case ActivityRuntimeState.Complete:
                 CommonBtnCompetition?.ShowWithAnimation();
-                if (ViewOpener.Open("UICompetitionView") is not null)
-                {
-                    yield return ViewOpener.WaitClose("UICompetitionView");
-                }
+                yield return OpenAndWaitClose("UICompetitionView");
 
                 yield return PopIn(BtnCompetition);
                 SetUpdate(CommonBtnCompetition);
@@ -263,10 +263,7 @@ public partial class UIResult
         switch (idle.IsActivityState())
         {
             case ActivityRuntimeState.Complete:
-                if (ViewOpener.Open("UIGuaJI") is not null)
-                {
-                    yield return ViewOpener.WaitClose("UIGuaJI");
-                }
+                yield return OpenAndWaitClose("UIGuaJI");
 
                 break;
             case ActivityRuntimeState.Running:
@@ -409,6 +406,31 @@ public partial class UIResult
         }
 
         return skeleton;
+    }
+
+    /// <summary>Opens an activity view and waits for its close; a view that is missing is skipped, and one
+    /// whose template does not bind in time is given up (logged), so the reveal always goes on.</summary>
+    private static IEnumerator OpenAndWaitClose(string className)
+    {
+        if (ViewOpener.Open(className) is not { } view)
+        {
+            yield break;
+        }
+
+        var clock = GameEntry.Clock;
+        var start = clock.MonotonicTicks;
+        while (!view.IsObjectInitialized && !view.IsClosing)
+        {
+            if (TimeSpan.FromTicks(clock.MonotonicTicks - start).TotalSeconds >= ViewBindSeconds)
+            {
+                LogUtils.LogError(className + " did not open in time; the level-end reveal goes on without it.");
+                yield break;
+            }
+
+            yield return null;
+        }
+
+        yield return ViewOpener.WaitClose(className);
     }
 
     private TweenRunner? Runner => viewObject is { } root && SceneEntity.Exists(root) ? root.World.Tweens() : null;

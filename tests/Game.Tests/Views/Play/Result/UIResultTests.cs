@@ -215,4 +215,23 @@ public sealed class UIResultTests : IDisposable
         Assert.Contains("animation2", skeleton.Animations.Keys);
         Assert.NotNull(result.ImgRewardLight!.SceneObject.GetComponent<ResultLightRotate>());
     }
+
+    [Fact]
+    public void Missing_level_and_item_rows_hide_their_widgets_instead_of_breaking_the_screen()
+    {
+        bed.Save.Level.Level = 11;
+        bed.Open(12);
+        var result = ResultFunctionTools.OpenResultView_Internal(new UIGameParams { Level = 99999, Mode = Quillmaze.Board.GameMode.Level })!;
+        bed.RunUntil(() => result.IsShowAnimationComplete);
+        bed.Save.LimitOpenItemDatas[5] = new DataSaveItemData { ID = 99999, LimitOpen = true, LimitOpenTime = GameEntry.LocalNow };
+        result.OnSecondNotify(null);
+        result.OnSecondNotify(null);
+
+        Assert.False(result.RewardSlider!.SceneObject.ActiveSelf);
+        Assert.False(result.TransLimitProp!.SceneObject.ActiveSelf);
+        Assert.False(result.TransIgnoreMask!.SceneObject.ActiveSelf);
+        Assert.Single(bed.Logs, l => l.Contains("No item row 99999", StringComparison.Ordinal));
+        bed.Tap(result.BtnGame!);
+        Assert.True(result.IsRewarded);
+    }
 }
