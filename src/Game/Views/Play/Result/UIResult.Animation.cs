@@ -477,7 +477,15 @@ public partial class UIResult
     {
         if (ObjectOf(element) is { } obj && Runner is { } runner)
         {
-            runner.Sequence().Append(obj.TweenScale(1f, StepSeconds).SetEase(Ease.OutBack)).SetId(element!);
+            if (obj.ActiveSelf)
+            {
+                runner.Sequence().Append(obj.TweenScale(1f, StepSeconds).SetEase(Ease.OutBack)).SetId(element!);
+            }
+            else
+            {
+                // a hidden button gets its full size too, so a later layout pass can show it
+                obj.LocalScale = Vector3.One;
+            }
         }
 
         yield return new WaitSeconds(StepSeconds);

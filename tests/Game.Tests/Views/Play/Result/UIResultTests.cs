@@ -192,6 +192,7 @@ public sealed class UIResultTests : IDisposable
         result.RefreshButtonLayouts();
 
         Assert.True(result.BtnLimitRemoveAds.SceneObject.ActiveSelf);
+        Assert.Equal(Vector3.One, result.BtnLimitRemoveAds.SceneObject.LocalScale); // popped in while hidden
         Assert.Equal(Slot(right, 0).AnchoredPosition, At(result.BtnLimitRemoveAds));
         Assert.Equal(Slot(right, 1).AnchoredPosition, At(result.BtnSkin!));
         Assert.False(result.BtnCompetition!.SceneObject.ActiveSelf);
