@@ -122,6 +122,7 @@ internal static class ArtLibrary
         AddNamedSprites(list);
         AddSkins(list);
         AddTableSprites(list);
+        ResultArt.Add(list);
         return list;
     }
 

@@ -211,15 +211,7 @@ public partial class UIGame
             yield break;
         }
 
-        var tools = Type.GetType("Quillmaze.Views.Play.ResultFunctionTools");
-        var open = tools?.GetMethod("OpenResultView", [typeof(UIGameParams)]);
-        if (open is null)
-        {
-            LogUtils.Log("ResultFunctionTools is not available yet; the level-end screen is skipped.");
-            yield break;
-        }
-
-        open.Invoke(null, [GameParams]);
+        ResultFunctionTools.OpenResultView(GameParams);
     }
 
     /// <summary>The dialogs of a lost level in turn, by A/B mode and reason.</summary>
