@@ -120,6 +120,7 @@ internal static class ArtLibrary
 
         AddNamedSprites(list);
         AddSkins(list);
+        BoardMechanicArt.AddTo(list);
         AddTableSprites(list);
         return list;
     }

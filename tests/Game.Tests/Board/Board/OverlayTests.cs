@@ -91,10 +91,15 @@ public sealed class OverlayTests
         Assert.True(h.View(h.Block(0)).Shape!.RopeScissor!.Shown);
 
         h.Drag((1, 0), (0, 0));
-        Assert.Equal([3], rope.Colors);
+
+        // The cut rope stays tied until the scissors land on it, then its halves fall away.
+        Assert.Equal([2, 3], rope.Colors);
         Assert.Equal(1, h.Board.FlyerCount);
         h.Seconds(1f);
+        Assert.Equal([3], rope.Colors);
         Assert.Equal(0, h.Board.FlyerCount);
+        h.Seconds(LevelBoardBlockRope.CutSeconds);
+        Assert.Empty(rope.Cuts);
 
         // No rope of colour 5 anywhere: the scissor has no target and fades where it was made, quicker than a flight.
         h.Press(1, 1);
