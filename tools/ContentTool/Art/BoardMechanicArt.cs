@@ -20,14 +20,14 @@ internal static class BoardMechanicArt
         var rect = new SKRect(0, 0, size, size);
         using (var bg = new SKPaint
         {
-            Shader = SKShader.CreateRadialGradient(new SKPoint(size / 2f, size / 2f), size * 0.72f, [new SKColor(0xE8, 0xF6, 0xFF), new SKColor(0xFF, 0xFF, 0xFF)], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateRadialGradient(new SKPoint(size / 2f, size / 2f), size * 0.72f, [new SKColor(0xB4, 0xDD, 0xF7), new SKColor(0xF4, 0xFB, 0xFF)], SKShaderTileMode.Clamp),
         })
         {
             c.DrawRect(rect, bg);
         }
 
         var rng = new ArtRandom(7);
-        using (var speck = new SKPaint { IsAntialias = true, Color = new SKColor(0xC6, 0xE6, 0xFA, 150) })
+        using (var speck = new SKPaint { IsAntialias = true, Color = new SKColor(0xFF, 0xFF, 0xFF, 170) })
         {
             for (var i = 0; i < 260; i++)
             {
@@ -35,8 +35,8 @@ internal static class BoardMechanicArt
             }
         }
 
-        using (var crack = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = new SKColor(0xFF, 0xFF, 0xFF, 235), StrokeCap = SKStrokeCap.Round })
-        using (var shade = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2f, Color = new SKColor(0x8C, 0xC4, 0xE8, 200), StrokeCap = SKStrokeCap.Round })
+        using (var crack = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4f, Color = new SKColor(0xFF, 0xFF, 0xFF, 245), StrokeCap = SKStrokeCap.Round })
+        using (var shade = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3f, Color = new SKColor(0x5E, 0xA2, 0xD2, 220), StrokeCap = SKStrokeCap.Round })
         {
             for (var k = 0; k < 7; k++)
             {

@@ -130,6 +130,27 @@ public sealed partial class BoardDrawList
         }
     }
 
+    /// <summary>A metal clamp across the seam of two grouped blocks, in the group's colour band.</summary>
+    private void AddClamp(LevelBoardType board, LevelBoardCombineBlockConnect link)
+    {
+        if (meshes is not { } m)
+        {
+            return;
+        }
+
+        // The connector stands on the seam, a little toward the viewer; the clamp sits on the blocks' tops.
+        var seam = link.SceneObject.Position with { Z = -m.ShapeOptions.Height + 0.05f };
+        var across = link.Vertical ? new Vector3(0.85f, 1.5f, 0.22f) : new Vector3(1.5f, 0.85f, 0.22f);
+        var band = link.Material ?? board.ChainMat;
+        Items.Add(new(seam, across, board.ChainMat.Color, Mesh: BoardProps.Slab(m), Material: board.ChainMat));
+        Items.Add(new(seam + new Vector3(0, 0, -0.2f), across * new Vector3(0.6f, 0.6f, 0.5f), band.Color, Mesh: BoardProps.Slab(m), Material: band));
+        var step = link.Vertical ? new Vector3(0, 0.5f, 0) : new Vector3(0.5f, 0, 0);
+        foreach (var bolt in new[] { seam + step, seam - step })
+        {
+            Items.Add(new(bolt + new Vector3(0, 0, -0.28f), new Vector3(0.26f), board.ChainMat.Color, Mesh: BoardProps.Sphere(m), Material: board.ChainMat));
+        }
+    }
+
     private void AddKnot(BoardMaterial material, Vector3 at)
         => Items.Add(new(at, new Vector3(0.5f, 0.5f, 0.44f), material.Color, Mesh: BoardProps.Sphere(meshes!), Material: material));
 

@@ -95,8 +95,7 @@ public sealed partial class BoardDrawList
         {
             if (link.SceneObject.ActiveInHierarchy)
             {
-                var size = link.Vertical ? new Vector3(u * 0.45f, u * 0.5f, 0.3f) : new Vector3(u * 0.5f, u * 0.45f, 0.3f);
-                Items.Add(new(link.SceneObject.Position + new Vector3(0, 0, 0.1f), size, link.Material?.Color ?? White, Material: link.Material));
+                AddClamp(board, link);
             }
         }
 

@@ -42,7 +42,7 @@ public static class BoardProps
     /// <summary>The steel blades of the scissors, points toward +y.</summary>
     public static Mesh ScissorBlades(MeshCache m) => m.GetOrAdd("Prop_ScissorBlades", () =>
     {
-        var blade = MeshBuilder.RoundedBox(new Vector3(0.2f, 0.95f, 0.12f), 0.07f, "Blade", 1, 3);
+        var blade = MeshBuilder.RoundedBox(new Vector3(0.3f, 0.95f, 0.12f), 0.1f, "Blade", 1, 3);
         var pin = MeshBuilder.Cylinder(0.08f, 0.26f, 10, "Pin");
         return MeshBuilder.Merge(
             "Prop_ScissorBlades",
@@ -87,7 +87,7 @@ public static class BoardProps
         return MeshBuilder.Merge("Prop_RopeHalf_" + columns, (MeshBuilder.Rope(half, RopeRadius, 3, 1.6f, 8 * columns, 10, "Half"), Matrix4x4.CreateTranslation(half / 2f, 0f, 0f)));
     });
 
-    public const float RopeRadius = 0.24f;
+    public const float RopeRadius = 0.27f;
 
     public static float RopeLength(int columns, float unit) => (columns * unit) - 0.2f;
 

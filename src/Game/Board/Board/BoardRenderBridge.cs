@@ -103,9 +103,9 @@ public sealed class BoardRenderBridge
         var colour = board.GetRopeIcon(cut.ColorType)?.Color ?? BoardMaterial.Fallback.Color;
         snips.SceneObject.Position = block.SceneObject.Position + new Vector3(0, 0, -shape.HUDHeight()) + BoardDrawList.RopeOffset(shape, cut.Slot, rope.SlotCount);
         snips.StartColor = colour;
-        snips.Emit(10);
+        snips.Emit(14);
         snips.StartColor = new Vector4(1f, 0.95f, 0.7f, 1f);
-        snips.Emit(6);
+        snips.Emit(8);
     }
 
     /// <summary>Drops the sparks of the last attempt.</summary>
@@ -120,7 +120,7 @@ public sealed class BoardRenderBridge
         e.Direction = -Vector3.UnitZ;
         e.SpreadAngle = 80f;
         e.Gravity = new Vector3(0f, -9f, 6f);
-        e.StartSize = new Vector2(0.18f, 0.32f);
+        e.StartSize = new Vector2(0.35f, 0.6f);
         e.SizeOverLife = FloatCurve.Linear(1f, 0.3f);
         return e;
     }
