@@ -12,6 +12,7 @@ internal static class BoardMechanicArt
     {
         list.Add(new SpriteRecipe(Folder + "ice_frost.png", 256, 256, SpriteRecipe.NoBorder, c => Frost(c, 256)));
         list.Add(new SpriteRecipe(Folder + "metal_brushed.png", 128, 128, SpriteRecipe.NoBorder, c => Metal(c, 128)));
+        list.Add(new SpriteRecipe(Folder + "floor_tile.png", 128, 128, SpriteRecipe.NoBorder, c => FloorTile(c, 128)));
     }
 
     /// <summary>White frost, denser toward the rim, with a few cracks and glints; the material's colour tints it.</summary>
@@ -86,5 +87,20 @@ internal static class BoardMechanicArt
             streak.Color = new SKColor(shade, shade, (byte)Math.Min(255, shade + 6), 160);
             c.DrawLine(rng.Range(-20, size * 0.5f), y, rng.Range(size * 0.5f, size + 20), y, streak);
         }
+    }
+
+    /// <summary>A floor cell: a soft raised tile with a thin groove round it, so the grid reads without lines.</summary>
+    public static void FloorTile(SKCanvas c, int size)
+    {
+        c.Clear(new SKColor(0xC9, 0xD2, 0xE0));
+        var inner = new SKRect(5, 5, size - 5, size - 5);
+        using var tile = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 5), new SKPoint(0, size - 5), [new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xEC, 0xF0, 0xF6)], SKShaderTileMode.Clamp),
+        };
+        c.DrawRoundRect(inner, 14, 14, tile);
+        using var lip = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(0xFF, 0xFF, 0xFF, 200) };
+        c.DrawRoundRect(new SKRect(8, 8, size - 8, size - 8), 11, 11, lip);
     }
 }

@@ -115,6 +115,14 @@ public sealed partial class BoardDrawList
             AddKnot(end, at + new Vector3(half, -0.04f, 0f));
         }
 
+        if (rope.Colors.Count > 0)
+        {
+            // Ropes still to cut, on a tag by the first rope's right knot.
+            var tag = front + RopeOffset(shape, rope.Slots[0], rope.SlotCount) + new Vector3(half - 0.1f, 0.45f, -0.45f);
+            var ink = (board.GetRopeEndIcon(rope.Colors[0]) ?? BoardMaterial.Fallback).Color;
+            Labels.Add(new(tag, rope.Colors.Count.ToString(CultureInfo.InvariantCulture), Vector4.One, 0.6f, ink * new Vector4(0.6f, 0.6f, 0.6f, 1f)));
+        }
+
         var piece = BoardProps.RopeHalf(m, shape.Columns, board.UnitSize);
         foreach (var cut in rope.Cuts)
         {
@@ -145,9 +153,29 @@ public sealed partial class BoardDrawList
         Items.Add(new(seam, across, board.ChainMat.Color, Mesh: BoardProps.Slab(m), Material: board.ChainMat));
         Items.Add(new(seam + new Vector3(0, 0, -0.2f), across * new Vector3(0.6f, 0.6f, 0.5f), band.Color, Mesh: BoardProps.Slab(m), Material: band));
         var step = link.Vertical ? new Vector3(0, 0.5f, 0) : new Vector3(0.5f, 0, 0);
-        foreach (var bolt in new[] { seam + step, seam - step })
+        var bolt = new Vector3(0, 0, -0.28f);
+        Items.Add(new(seam + step + bolt, new Vector3(0.26f), board.ChainMat.Color, Mesh: BoardProps.Sphere(m), Material: board.ChainMat));
+        Items.Add(new(seam - step + bolt, new Vector3(0.26f), board.ChainMat.Color, Mesh: BoardProps.Sphere(m), Material: board.ChainMat));
+    }
+
+    /// <summary>Broken ice flying off a thawed cell: translucent chunks that spin out and shrink as
+    /// <paramref name="left"/> runs from 1 to 0.</summary>
+    private void AddIceShards(LevelBoardType board, Vector3 at, float left)
+    {
+        if (meshes is not { } m)
         {
-            Items.Add(new(bolt + new Vector3(0, 0, -0.28f), new Vector3(0.26f), board.ChainMat.Color, Mesh: BoardProps.Sphere(m), Material: board.ChainMat));
+            return;
+        }
+
+        var t = 1f - left;
+        var seed = (at.X * 0.7f) + (at.Y * 1.3f);
+        for (var i = 0; i < 4; i++)
+        {
+            var a = seed + (i * MathF.PI / 2f);
+            var out2 = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * (0.4f + (1.6f * t));
+            var lift = new Vector3(0, 0, (-2.4f * t) + (2.2f * t * t));
+            var spin = Quaternion.CreateFromYawPitchRoll((t * 4f) + i, (t * 3f) + a, a);
+            Items.Add(new(at + out2 + lift, new Vector3(0.75f * left, 0.55f * left, 0.45f * left), board.IceCapMat.Color, Mesh: BoardProps.Slab(m), Material: board.IceCapMat, Rotation: spin));
         }
     }
 
@@ -253,7 +281,7 @@ public sealed partial class BoardDrawList
         if (meshes != null && f.Kind == "scissor")
         {
             var (at, s) = f.Skeleton is { } sk ? (sk.SceneObject.LocalPosition, sk.SceneObject.LocalScale.X) : (Vector3.Zero, 1f);
-            var colour = board.RopeIcons.FindIndex(r => r == f.Material) + 1;
+            var colour = board.RopeIcons.IndexOf(f.Material!) + 1;
             AddScissors(board, colour, f.SceneObject.Position + at + new Vector3(0, 0, -0.4f), scale * s, -90f);
             return;
         }
@@ -293,7 +321,7 @@ public sealed partial class BoardDrawList
 
             if (x.IronGate && e.BarScale > 0.06f)
             {
-                AddBars(board, c, along, e.BarScale);
+                AddBars(board, c, along, e.BarScale, gate);
             }
         }
 
@@ -305,7 +333,7 @@ public sealed partial class BoardDrawList
     }
 
     /// <summary>Upright iron bars along one gate cell; they sink into the floor as the gate opens.</summary>
-    private void AddBars(LevelBoardType board, Vector3 at, bool along, float height)
+    private void AddBars(LevelBoardType board, Vector3 at, bool along, float height, BoardMaterial gate)
     {
         var m = meshes!;
         var u = board.UnitSize;
@@ -314,11 +342,12 @@ public sealed partial class BoardDrawList
         for (var i = 0; i < 4; i++)
         {
             var t = (i - 1.5f) * u * 0.22f;
-            Items.Add(new(at + (axis * t), new Vector3(0.34f, 0.34f, h), board.IronGateMat.Color, Mesh: BoardProps.Bar(m), Material: board.IronGateMat));
+            Items.Add(new(at + (axis * t), new Vector3(0.28f, 0.28f, h), board.IronGateMat.Color, Mesh: BoardProps.Bar(m), Material: board.IronGateMat));
         }
 
-        var rail = along ? new Vector3(u * 0.92f, 0.22f, 0.2f) : new Vector3(0.22f, u * 0.92f, 0.2f);
-        Items.Add(new(at + new Vector3(0, 0, -h + 0.1f), rail, board.IronGateMat.Color, Mesh: BoardProps.Slab(m), Material: board.IronGateMat));
+        var rail = along ? new Vector3(u * 0.92f, 0.3f, 0.2f) : new Vector3(0.3f, u * 0.92f, 0.2f);
+        // The top rail carries the gate's colour, so a shut gate still tells which blocks it lets out.
+        Items.Add(new(at + new Vector3(0, 0, -h + 0.1f), rail * new Vector3(1f, 1f, 1.6f), gate.Color, Mesh: BoardProps.Slab(m), Material: gate));
         Items.Add(new(at + new Vector3(0, 0, -(h * 0.45f)), rail, board.IronGateMat.Color, Mesh: BoardProps.Slab(m), Material: board.IronGateMat));
     }
 }

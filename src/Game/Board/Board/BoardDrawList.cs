@@ -31,7 +31,7 @@ public sealed partial class BoardDrawList
                 if (f != null && f.SceneObject.ActiveInHierarchy)
                 {
                     var tint = ((f.Row + f.Column) & 1) == 0 ? board.FloorMat.Color : board.FloorMat.Color * new Vector4(0.94f, 0.95f, 0.97f, 1f);
-                    Items.Add(new(f.SceneObject.Position + new Vector3(0, 0, 0.15f), new Vector3(u, u, 0.3f), tint));
+                    Items.Add(new(f.SceneObject.Position + new Vector3(0, 0, 0.15f), new Vector3(u, u, 0.3f), tint, Material: board.FloorMat));
                 }
             }
         }
@@ -112,7 +112,7 @@ public sealed partial class BoardDrawList
             var k = fx.SceneObject.LocalScale.X;
             if (k > 0.01f)
             {
-                Items.Add(new(fx.SceneObject.Position, new Vector3(1.2f * k), board.BlockIceColor.Color));
+                AddIceShards(board, fx.SceneObject.Position, k);
             }
         }
 

@@ -17,11 +17,8 @@ public partial class LevelBoardType
             case BoardEvents.BlockIceUnlockChange when args[0] is BlockRuntimeData b:
                 FindView(b)?.Shape?.Ice?.OnIceChanged();
                 break;
-            case BoardEvents.BlockChainChange when args[0] is BlockRuntimeData { NeedKeyCount: > 0 } b:
-                FindView(b)?.Shape?.Chain?.Refresh();
-                break;
             case BoardEvents.BlockChainChange when args[0] is BlockRuntimeData b && FindView(b)?.Shape?.Chain is { } opened:
-                // A key on its way opens the lock when it arrives; a chain no key flies to goes now.
+                // A key on its way turns the lock when it arrives; a chain no key flies to follows its count now.
                 Effects.After(Tweens, 0.01f, () =>
                 {
                     if (opened.block?.BlockRuntimeData == b && opened.KeysOnTheWay == 0)
