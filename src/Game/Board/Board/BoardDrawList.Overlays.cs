@@ -77,13 +77,15 @@ public sealed partial class BoardDrawList
 
         if (shape.ChainKey is { Shown: true })
         {
-            AddKey(board, front + PropOffset(shape, "key"), 1f);
+            AddBadge(board, front + PropOffset(shape, "key"));
+            AddKey(board, front + PropOffset(shape, "key") + new Vector3(0, 0, -0.1f), 1f);
         }
 
         if (shape.RopeScissor is { Shown: true } scissor)
         {
             var (at, scale) = scissor.SkeletonPose(scissor.ScissorSkeletonAnimation);
-            AddScissors(board, scissor.ColorType, front + PropOffset(shape, "scissor") + at, scale);
+            AddBadge(board, front + PropOffset(shape, "scissor"));
+            AddScissors(board, scissor.ColorType, front + PropOffset(shape, "scissor") + at + new Vector3(0, 0, -0.1f), scale);
         }
 
         if (shape.Bomb is { Shown: true } bomb)
@@ -118,7 +120,7 @@ public sealed partial class BoardDrawList
         if (rope.Colors.Count > 0)
         {
             // Ropes still to cut, on a tag by the first rope's right knot.
-            var tag = front + RopeOffset(shape, rope.Slots[0], rope.SlotCount) + new Vector3(half - 0.1f, 0.45f, -0.45f);
+            var tag = front + RopeOffset(shape, rope.Slots[0], rope.SlotCount) + new Vector3(half - 0.4f, 0.5f, -0.45f);
             var ink = (board.GetRopeEndIcon(rope.Colors[0]) ?? BoardMaterial.Fallback).Color;
             Labels.Add(new(tag, rope.Colors.Count.ToString(CultureInfo.InvariantCulture), Vector4.One, 0.6f, ink * new Vector4(0.6f, 0.6f, 0.6f, 1f)));
         }
@@ -178,6 +180,9 @@ public sealed partial class BoardDrawList
             Items.Add(new(at + out2 + lift, new Vector3(0.75f * left, 0.55f * left, 0.45f * left), board.IceCapMat.Color, Mesh: BoardProps.Slab(m), Material: board.IceCapMat, Rotation: spin));
         }
     }
+
+    private void AddBadge(LevelBoardType board, Vector3 at)
+        => Items.Add(new(at, new Vector3(1.95f, 1.95f, 0.1f), board.BadgeMat.Color, Mesh: BoardProps.Badge(meshes!), Material: board.BadgeMat));
 
     private void AddKnot(BoardMaterial material, Vector3 at)
         => Items.Add(new(at, new Vector3(0.5f, 0.5f, 0.44f), material.Color, Mesh: BoardProps.Sphere(meshes!), Material: material));
@@ -305,18 +310,18 @@ public sealed partial class BoardDrawList
         {
             var c = e.SideCenter(w) + (LevelBoardExit.OutwardOf(w.Dir) * 0.12f);
             var along = w.Dir is WallDirection.Top or WallDirection.Bottom;
-            var size = along ? new Vector3(u * 0.96f, u * 0.26f, 0.55f) : new Vector3(u * 0.26f, u * 0.96f, 0.55f);
+            var size = along ? new Vector3(u * 0.96f, u * 0.28f, 1.05f) : new Vector3(u * 0.28f, u * 0.96f, 1.05f);
             var paint = iced ? board.BlockIceColor : gate;
             Items.Add(new(c, size, paint.Color, Mesh: slab, Material: paint));
             if (iced)
             {
-                var cap = along ? new Vector3(u * 1.0f, u * 0.4f, 1.3f) : new Vector3(u * 0.4f, u * 1.0f, 1.3f);
+                var cap = along ? new Vector3(u * 1.0f, u * 0.4f, 1.5f) : new Vector3(u * 0.4f, u * 1.0f, 1.5f);
                 Items.Add(new(c, cap, board.IceCapMat.Color, Mesh: slab, Material: board.IceCapMat));
             }
 
             if (x.Star && !iced)
             {
-                Items.Add(new(c + new Vector3(0, 0, -0.6f), new Vector3(0.9f), board.StarMat.Color, Mesh: BoardProps.Star(m), Material: board.StarMat));
+                Items.Add(new(c + new Vector3(0, 0, -1.1f), new Vector3(0.9f), board.StarMat.Color, Mesh: BoardProps.Star(m), Material: board.StarMat));
             }
 
             if (x.IronGate && e.BarScale > 0.06f)

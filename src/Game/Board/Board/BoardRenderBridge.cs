@@ -120,7 +120,7 @@ public sealed class BoardRenderBridge
         e.Direction = -Vector3.UnitZ;
         e.SpreadAngle = 80f;
         e.Gravity = new Vector3(0f, -9f, 6f);
-        e.StartSize = new Vector2(0.35f, 0.6f);
+        e.StartSize = new Vector2(0.55f, 0.9f);
         e.SizeOverLife = FloatCurve.Linear(1f, 0.3f);
         return e;
     }

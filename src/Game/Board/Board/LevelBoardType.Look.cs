@@ -13,5 +13,6 @@ public partial class LevelBoardType
     public BoardMaterial StarMat = new() { Name = "Star", Color = new Vector4(1f, 0.84f, 0.2f, 1f), Specular = 0.8f };
     public BoardMaterial IronGateMat = new() { Name = "IronGate", Color = new Vector4(0.36f, 0.38f, 0.45f, 1f), Specular = 0.9f };
     public BoardMaterial IceCapMat = new() { Name = "IceCap", Color = new Vector4(0.82f, 0.94f, 1f, 0.6f), Specular = 1f };
+    public BoardMaterial BadgeMat = new() { Name = "Badge", Color = new Vector4(1f, 1f, 1f, 1f), Specular = 0.2f };
     public BoardMaterial ArrowMat = new() { Name = "Arrow", Color = new Vector4(1f, 1f, 1f, 0.85f), Specular = 0f };
 }

@@ -26,7 +26,7 @@ public sealed class BoardScreenshotHarness
         bed.Host.RunFrames(20);
         bed.Host.Step(Path.Combine(folder, "board_rest.png"));
 
-        // The key and scissor blocks go: their clones fly, the iron gate opens, the ice thaws.
+        // The key and scissor blocks go: their clones fly, the ice thaws, the gate flips twice.
         var model = bed.Board.LevelRuntime!;
         var key = model.Blocks.First(b => b.KeyCount > 0);
         var scissors = model.Blocks.First(b => b.ScissorColorType > 0);
@@ -37,8 +37,11 @@ public sealed class BoardScreenshotHarness
         // The window runs on the wall clock, so wait on the effects rather than count frames.
         bed.Host.RunUntil(() => bed.Controller.Flyers.Count > 0 && bed.Controller.Flyers[0].SceneObject.Position.X > -3f);
         bed.Host.Step(Path.Combine(folder, "board_flight.png"));
-        bed.Host.RunUntil(() => rope.Cuts.Count > 0 && rope.Cuts[0].Progress > 0.3f);
+        bed.Host.RunUntil(() => rope.Cuts.Count > 0 && rope.Cuts[0].Progress > 0.12f);
         bed.Host.Step(Path.Combine(folder, "board_cut.png"));
+
+        // A third block goes: the iron gate, flipped once per block, stands open.
+        model.RemoveBlock(model.Blocks.First(b => b.Star), true);
         bed.Host.RunFrames(60);
         bed.Host.Step(Path.Combine(folder, "board_after.png"));
     }
