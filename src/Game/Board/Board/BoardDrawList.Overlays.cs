@@ -32,8 +32,47 @@ public sealed partial class BoardDrawList
     /// <summary>Middle of rope <paramref name="slot"/> of <paramref name="count"/> on the block's face.</summary>
     public static Vector3 RopeOffset(LevelBoardShape shape, int slot, int count)
     {
-        var span = Math.Min(0.62f, 2.5f * shape.Rows * 0.7f / Math.Max(1, count));
-        return new Vector3(0f, -(slot - ((count - 1) / 2f)) * span, -BoardProps.RopeRadius);
+        var (centre, _, rows) = RopeBand(shape);
+        var step = Math.Min(0.62f, 2.5f * rows * 0.7f / Math.Max(1, count));
+        return new Vector3(centre.X, centre.Y - ((slot - ((count - 1) / 2f)) * step), -BoardProps.RopeRadius);
+    }
+
+    /// <summary>Where a block's ropes run: across the whole box of a full block, else along its widest row of
+    /// cells, so no rope hangs over an empty corner. Gives the band's centre, its length in cells and its height.</summary>
+    public static (Vector2 Centre, int Cells, int Rows) RopeBand(LevelBoardShape shape)
+    {
+        const float u = 2.5f;
+        if (shape.Cells.Count == shape.Rows * shape.Columns || shape.Cells.Count == 0)
+        {
+            return (Vector2.Zero, shape.Columns, shape.Rows);
+        }
+
+        var (bestRow, bestFirst, bestLength) = (0, 0, 0);
+        var middle = (shape.Rows - 1) / 2f;
+        for (var row = 0; row < shape.Rows; row++)
+        {
+            var run = 0;
+            for (var col = 0; col <= shape.Columns; col++)
+            {
+                if (col < shape.Columns && shape.Digits[(row * shape.Columns) + col] == '1')
+                {
+                    run++;
+                    continue;
+                }
+
+                var nearer = MathF.Abs(row - middle) < MathF.Abs(bestRow - middle);
+                if (run > bestLength || (run == bestLength && run > 0 && nearer))
+                {
+                    (bestRow, bestFirst, bestLength) = (row, col - run, run);
+                }
+
+                run = 0;
+            }
+        }
+
+        var x = u * (bestFirst + ((bestLength - 1) / 2f) - ((shape.Columns - 1) / 2f));
+        var y = -u * (bestRow - middle);
+        return (new Vector2(x, y), bestLength, 1);
     }
 
     private static Quaternion AboutZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
@@ -105,8 +144,9 @@ public sealed partial class BoardDrawList
     private void AddRopes(LevelBoardType board, LevelBoardShape shape, LevelBoardBlockRope rope, Vector3 front)
     {
         var m = meshes!;
-        var whole = BoardProps.Rope(m, shape.Columns, board.UnitSize);
-        var half = BoardProps.RopeLength(shape.Columns, board.UnitSize) / 2f;
+        var cells = RopeBand(shape).Cells;
+        var whole = BoardProps.Rope(m, cells, board.UnitSize);
+        var half = BoardProps.RopeLength(cells, board.UnitSize) / 2f;
         for (var i = 0; i < rope.Colors.Count; i++)
         {
             var at = front + RopeOffset(shape, rope.Slots[i], rope.SlotCount);
@@ -125,7 +165,7 @@ public sealed partial class BoardDrawList
             Labels.Add(new(tag, rope.Colors.Count.ToString(CultureInfo.InvariantCulture), Vector4.One, 0.6f, ink * new Vector4(0.6f, 0.6f, 0.6f, 1f)));
         }
 
-        var piece = BoardProps.RopeHalf(m, shape.Columns, board.UnitSize);
+        var piece = BoardProps.RopeHalf(m, cells, board.UnitSize);
         foreach (var cut in rope.Cuts)
         {
             var at = front + RopeOffset(shape, cut.Slot, rope.SlotCount);
@@ -328,6 +368,16 @@ public sealed partial class BoardDrawList
             {
                 AddBars(board, c, along, e.BarScale, gate);
             }
+        }
+
+        if (!iced && e.IsGateOpen && x.WallInfos.Count > 0)
+        {
+            // A white pointer on the gate's top shows the way out.
+            var first = x.WallInfos[0];
+            var mid = (e.SideCenter(first) + e.SideCenter(x.WallInfos[^1])) / 2f;
+            var o = LevelBoardExit.OutwardOf(first.Dir);
+            var turn = MathF.Atan2(o.Y, o.X) * 180f / MathF.PI;
+            Items.Add(new(mid + (o * 0.12f) + new Vector3(0, 0, -1.06f), new Vector3(0.62f, 0.8f, 0.06f), board.ArrowMat.Color, Mesh: BoardProps.Pointer(m), Material: board.ArrowMat, Rotation: AboutZ(turn)));
         }
 
         if (iced && x.WallInfos.Count > 0)

@@ -61,6 +61,9 @@ public static class BoardProps
             (ring, Matrix4x4.CreateTranslation(-0.24f, -0.36f, -0.06f)));
     });
 
+    /// <summary>A flat triangle of unit size pointing along +x (the way out on a gate).</summary>
+    public static Mesh Pointer(MeshCache m) => m.GetOrAdd("Prop_Pointer", () => MeshBuilder.Cylinder(0.5f, 1f, 3, "Prop_Pointer"));
+
     /// <summary>A flat round badge of unit diameter that props sit on, so they read on any block colour.</summary>
     public static Mesh Badge(MeshCache m) => m.GetOrAdd("Prop_Badge", () => MeshBuilder.Cylinder(0.5f, 1f, 24, "Prop_Badge"));
 
