@@ -43,7 +43,10 @@ public sealed class OverlayTests
             .Exit(WallDirection.Left, 0, 0, 2, 1));
         var chain = h.View(h.Block(2)).Shape!.Chain!;
 
+        // While the key flies the lock still shows the keys it needed.
         h.Drag((1, 0), (0, 0));
+        Assert.Equal(1, h.Board.FlyerCount);
+        Assert.Equal((2, true), (chain.NeedKeys, chain.LabelShown));
         h.Seconds(0.4f);
         Assert.Equal((true, 1), (chain.Shown, chain.NeedKeys));
         Assert.Equal("animation", chain.suoSkeleton?.CurrentAnimation);
