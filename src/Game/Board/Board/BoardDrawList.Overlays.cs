@@ -23,11 +23,33 @@ public sealed partial class BoardDrawList
             return Vector3.Zero;
         }
 
-        return new Vector3(kind == "key" ? -0.6f : 0.6f, 0f, 0f);
+        // Side by side on a wide block, one above the other on a tall one.
+        var sign = kind == "key" ? -1f : 1f;
+        return shape.Rows > shape.Columns ? new Vector3(0f, -sign * 0.75f, 0f) : new Vector3(sign * 0.75f, 0f, 0f);
     }
 
     /// <summary>Where the padlock sits on a chained block's face.</summary>
-    public static Vector3 LockOffset(LevelBoardShape shape) => new(0f, 0f, -0.05f);
+    public static Vector3 LockOffset(LevelBoardShape shape)
+    {
+        if (shape.Cells.Count == shape.Rows * shape.Columns || shape.Cells.Count == 0)
+        {
+            return new Vector3(0f, 0f, -0.05f);
+        }
+
+        // On a shape with gaps the lock hangs on the filled cell nearest the middle.
+        var best = Vector2.Zero;
+        var bestDistance = float.MaxValue;
+        foreach (var (row, col) in shape.Cells)
+        {
+            var c = new Vector2(2.5f * (col - ((shape.Columns - 1) / 2f)), -2.5f * (row - ((shape.Rows - 1) / 2f)));
+            if (c.LengthSquared() < bestDistance)
+            {
+                (best, bestDistance) = (c, c.LengthSquared());
+            }
+        }
+
+        return new Vector3(best, -0.05f);
+    }
 
     /// <summary>Middle of rope <paramref name="slot"/> of <paramref name="count"/> on the block's face.</summary>
     public static Vector3 RopeOffset(LevelBoardShape shape, int slot, int count)
@@ -116,15 +138,17 @@ public sealed partial class BoardDrawList
 
         if (shape.ChainKey is { Shown: true })
         {
-            AddBadge(board, front + PropOffset(shape, "key"));
-            AddKey(board, front + PropOffset(shape, "key") + new Vector3(0, 0, -0.1f), 1f);
+            var shared = shape.RopeScissor is { Shown: true };
+            AddBadge(board, front + PropOffset(shape, "key"), shared ? 0.7f : 1f);
+            AddKey(board, front + PropOffset(shape, "key") + new Vector3(0, 0, -0.1f), shared ? 0.75f : 1f);
         }
 
         if (shape.RopeScissor is { Shown: true } scissor)
         {
             var (at, scale) = scissor.SkeletonPose(scissor.ScissorSkeletonAnimation);
-            AddBadge(board, front + PropOffset(shape, "scissor"));
-            AddScissors(board, scissor.ColorType, front + PropOffset(shape, "scissor") + at + new Vector3(0, 0, -0.1f), scale);
+            var shared = shape.ChainKey is { Shown: true };
+            AddBadge(board, front + PropOffset(shape, "scissor"), shared ? 0.7f : 1f);
+            AddScissors(board, scissor.ColorType, front + PropOffset(shape, "scissor") + at + new Vector3(0, 0, -0.1f), shared ? 0.75f * scale : scale);
         }
 
         if (shape.Bomb is { Shown: true } bomb)
@@ -221,8 +245,8 @@ public sealed partial class BoardDrawList
         }
     }
 
-    private void AddBadge(LevelBoardType board, Vector3 at)
-        => Items.Add(new(at, new Vector3(1.95f, 1.95f, 0.1f), board.BadgeMat.Color, Mesh: BoardProps.Badge(meshes!), Material: board.BadgeMat));
+    private void AddBadge(LevelBoardType board, Vector3 at, float scale)
+        => Items.Add(new(at, new Vector3(1.95f * scale, 1.95f * scale, 0.1f), board.BadgeMat.Color, Mesh: BoardProps.Badge(meshes!), Material: board.BadgeMat));
 
     private void AddKnot(BoardMaterial material, Vector3 at)
         => Items.Add(new(at, new Vector3(0.5f, 0.5f, 0.44f), material.Color, Mesh: BoardProps.Sphere(meshes!), Material: material));
