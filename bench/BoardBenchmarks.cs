@@ -19,15 +19,26 @@ public class BoardBenchmarks
     private Vector2 right;
     private int frame;
 
+    /// <summary>Whether the blocks carry mechanics (ice, chains, keys, ropes, scissors, bombs, stars, two layers).</summary>
+    [Params(false, true)]
+    public bool Mechanics { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         var level = new LevelData { Level = 1, R = 12, C = 10, Board = new string('0', 120), Seconds = 0 };
+        var n = 0;
         for (var y = 0; y < 12; y += 2)
         {
             for (var x = 0; x < 10; x += 2)
             {
-                level.Blocks.Add(new LevelData.BlockData { X = x, Y = y, R = 1, C = 2, B = "11", ColorTypes = [1 + ((x + y) % 6)], MoveType = 2 });
+                var b = new LevelData.BlockData { X = x, Y = y, R = 1, C = 2, B = "11", ColorTypes = [1 + ((x + y) % 6)], MoveType = 2 };
+                if (Mechanics && n++ > 0)
+                {
+                    Decorate(b, n);
+                }
+
+                level.Blocks.Add(b);
             }
         }
 
@@ -49,6 +60,21 @@ public class BoardBenchmarks
         if (board.DragBlock == null)
         {
             throw new InvalidOperationException("The drag did not start.");
+        }
+    }
+
+    private static void Decorate(LevelData.BlockData b, int n)
+    {
+        switch (n % 8)
+        {
+            case 0: b.IceUnlockNum = 3; break;
+            case 1: b.NeedKeyCount = 2; break;
+            case 2: b.KeyCount = 1; break;
+            case 3: b.NeedScissorColorTypes = [2, 3]; break;
+            case 4: b.ScissorColorType = 2; break;
+            case 5: b.BombTime = 100_000; break;
+            case 6: b.Star = true; break;
+            default: b.ColorTypes = [.. b.ColorTypes, 4]; break;
         }
     }
 

@@ -121,6 +121,7 @@ internal static class ArtLibrary
         GameDialogArt.Add(list);
         AddNamedSprites(list);
         AddSkins(list);
+        BoardMechanicArt.AddTo(list);
         AddTableSprites(list);
         ResultArt.Add(list);
         return list;

@@ -6,16 +6,11 @@ namespace Quillmaze.Board;
 
 /// <summary>Builds the frame's boxes and labels from the board's pieces; the window draws them, the
 /// tests and the benchmark read them.</summary>
-public sealed class BoardDrawList
+public sealed partial class BoardDrawList
 {
     private const float BlockDepth = 1.2f;
 
     private static readonly Vector4 White = new(1f, 1f, 1f, 1f);
-    private static readonly Vector4 Chain = new(0.55f, 0.57f, 0.62f, 1f);
-    private static readonly Vector4 Gold = new(1f, 0.84f, 0.2f, 1f);
-    private static readonly Vector4 Bomb = new(0.15f, 0.15f, 0.18f, 1f);
-    private static readonly Vector4 Steel = new(0.3f, 0.32f, 0.36f, 1f);
-    private static readonly Vector4 IceTint = new(0.8f, 0.93f, 1f, 0.55f);
 
     public List<BoardDrawItem> Items { get; } = new(1024);
 
@@ -36,7 +31,7 @@ public sealed class BoardDrawList
                 if (f != null && f.SceneObject.ActiveInHierarchy)
                 {
                     var tint = ((f.Row + f.Column) & 1) == 0 ? board.FloorMat.Color : board.FloorMat.Color * new Vector4(0.94f, 0.95f, 0.97f, 1f);
-                    Items.Add(new(f.SceneObject.Position + new Vector3(0, 0, 0.15f), new Vector3(u, u, 0.3f), tint));
+                    Items.Add(new(f.SceneObject.Position + new Vector3(0, 0, 0.15f), new Vector3(u, u, 0.3f), tint, Material: board.FloorMat));
                 }
             }
         }
@@ -100,16 +95,13 @@ public sealed class BoardDrawList
         {
             if (link.SceneObject.ActiveInHierarchy)
             {
-                var size = link.Vertical ? new Vector3(u * 0.45f, u * 0.5f, 0.3f) : new Vector3(u * 0.5f, u * 0.45f, 0.3f);
-                Items.Add(new(link.SceneObject.Position + new Vector3(0, 0, 0.1f), size, link.Material?.Color ?? White, Material: link.Material));
+                AddClamp(board, link);
             }
         }
 
         foreach (var f in board.Flyers)
         {
-            var colour = f.Material?.Color ?? (f.Kind == "key" ? Gold : new Vector4(1f, 0.55f, 0.25f, 1f));
-            var (at, scale) = f.Skeleton is { } sk ? (sk.SceneObject.LocalPosition, sk.SceneObject.LocalScale.X) : (Vector3.Zero, 1f);
-            Items.Add(new(f.SceneObject.Position + at, new Vector3(0.8f) * f.SceneObject.LocalScale.X * scale, colour));
+            AddFlyer(board, f);
         }
 
         AddMarkers(board, board.rocketPool.UseList, new Vector4(1f, 0.45f, 0.2f, 1f), 0.5f);
@@ -120,7 +112,7 @@ public sealed class BoardDrawList
             var k = fx.SceneObject.LocalScale.X;
             if (k > 0.01f)
             {
-                Items.Add(new(fx.SceneObject.Position, new Vector3(1.2f * k), board.BlockIceColor.Color));
+                AddIceShards(board, fx.SceneObject.Position, k);
             }
         }
 
@@ -135,42 +127,6 @@ public sealed class BoardDrawList
         foreach (var m in markers)
         {
             Items.Add(new(m.SceneObject.Position, new Vector3(size), color));
-        }
-    }
-
-    private void AddExit(LevelBoardType board, LevelBoardExit e)
-    {
-        if (e.ExitRuntimeData is not { } x)
-        {
-            return;
-        }
-
-        var u = board.UnitSize;
-        var colour = e.GateMaterial?.Color ?? BoardMaterial.Fallback.Color;
-        if (!e.IsGateOpen)
-        {
-            colour = Steel;
-        }
-        else if (e.IceCount > 0)
-        {
-            colour = board.BlockIceColor.Color;
-        }
-
-        foreach (var w in x.WallInfos)
-        {
-            var c = e.SideCenter(w);
-            var along = w.Dir is WallDirection.Top or WallDirection.Bottom;
-            var size = along ? new Vector3(u * 0.94f, u * 0.2f, 0.9f) : new Vector3(u * 0.2f, u * 0.94f, 0.9f);
-            Items.Add(new(c + new Vector3(0, 0, -0.45f), size, colour));
-            if (x.Star)
-            {
-                Items.Add(new(c + new Vector3(0, 0, -1.0f), new Vector3(0.35f), Gold));
-            }
-        }
-
-        if (e.IceCount > 0 && x.WallInfos.Count > 0)
-        {
-            Labels.Add(new(e.SideCenter(x.WallInfos[0]) + new Vector3(0, 0, -1.2f), e.IceCount.ToString(CultureInfo.InvariantCulture), White));
         }
     }
 
@@ -218,72 +174,6 @@ public sealed class BoardDrawList
             return;
         }
 
-        var front = origin + new Vector3(0, 0, -shape.HUDHeight());
-        if (shape.HorizontalArrow)
-        {
-            Items.Add(new(front, new Vector3(u * 0.8f, 0.18f, 0.1f), White));
-        }
-
-        if (shape.VerticalArrow)
-        {
-            Items.Add(new(front, new Vector3(0.18f, u * 0.8f, 0.1f), White));
-        }
-
-        if (shape.Ice is { Shown: true } ice)
-        {
-            foreach (var (row, col) in shape.Cells)
-            {
-                var c = origin + new Vector3(u * (col - ((shape.Columns - 1) / 2f)), -u * (row - ((shape.Rows - 1) / 2f)), -BlockDepth / 2f);
-                Items.Add(new(c, new Vector3(u * 0.97f, u * 0.97f, BlockDepth + 0.2f), IceTint));
-            }
-
-            Labels.Add(new(front + new Vector3(0, 0, -0.5f), ice.Count.ToString(CultureInfo.InvariantCulture), White));
-        }
-
-        if (shape.Chain is { Shown: true } chain)
-        {
-            var (lockAt, lockScale) = chain.SkeletonPose(chain.suoSkeleton);
-            Items.Add(new(front, new Vector3(u * shape.Columns * 0.9f, 0.35f, 0.3f), Chain * new Vector4(1, 1, 1, chain.ChainAlpha)));
-            Items.Add(new(front, new Vector3(0.35f, u * shape.Rows * 0.9f, 0.3f), Chain * new Vector4(1, 1, 1, chain.ChainAlpha)));
-            Items.Add(new(front + lockAt, new Vector3(0.6f * lockScale), Chain));
-            if (chain.LabelShown)
-            {
-                Labels.Add(new(front + new Vector3(0, -0.6f, 0), chain.NeedKeys.ToString(CultureInfo.InvariantCulture), White, chain.LabelScale));
-            }
-        }
-
-        if (shape.ChainKey is { Shown: true })
-        {
-            Items.Add(new(front + new Vector3(0.4f, 0.4f, 0), new Vector3(0.7f, 0.3f, 0.2f), Gold));
-        }
-
-        if (shape.Rope is { Shown: true } rope)
-        {
-            for (var i = 0; i < rope.Colors.Count; i++)
-            {
-                var colour = board.GetRopeIcon(rope.Colors[i])?.Color ?? BoardMaterial.Fallback.Color;
-                var dy = (i - ((rope.Colors.Count - 1) / 2f)) * 0.45f;
-                Items.Add(new(front + new Vector3(0, dy, 0), new Vector3(u * shape.Columns * 0.95f, 0.22f, 0.22f), colour));
-            }
-        }
-
-        if (shape.RopeScissor is { Shown: true } scissor)
-        {
-            var colour = board.GetRopeIcon(scissor.ColorType)?.Color ?? BoardMaterial.Fallback.Color;
-            var (at, scale) = scissor.SkeletonPose(scissor.ScissorSkeletonAnimation);
-            Items.Add(new(front + new Vector3(-0.4f, 0.4f, 0) + at, new Vector3(0.3f, 0.7f, 0.2f) * scale, colour));
-        }
-
-        if (shape.Bomb is { Shown: true } bomb)
-        {
-            var (at, scale) = bomb.SkeletonPose(bomb.BombMesh);
-            Items.Add(new(front + at, new Vector3(1.1f, 1.1f, 0.6f) * scale, Bomb));
-            Labels.Add(new(front + new Vector3(0, 0, -0.9f), bomb.timeText, White));
-        }
-
-        if (block.BlockRuntimeData is { Star: true })
-        {
-            Items.Add(new(front + new Vector3(0, 0, -0.1f), new Vector3(0.5f), Gold));
-        }
+        AddOverlays(board, shape, block, origin);
     }
 }

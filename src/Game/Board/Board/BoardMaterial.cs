@@ -1,8 +1,9 @@
 using System.Numerics;
+using Quillmaze.Platform.Assets;
 
 namespace Quillmaze.Board;
 
-/// <summary>A flat-coloured material of a board piece (RGBA in 0..1), set in the board scene.</summary>
+/// <summary>A material of a board piece (RGBA in 0..1, optional texture and shine), set in the board scene.</summary>
 public sealed class BoardMaterial
 {
     /// <summary>Drawn for a colour a look-up list does not hold, so the fault is visible.</summary>
@@ -11,6 +12,12 @@ public sealed class BoardMaterial
     public string Name { get; set; } = string.Empty;
 
     public Vector4 Color { get; set; } = Vector4.One;
+
+    /// <summary>Picture laid over the piece (planar over its face), or none.</summary>
+    public Texture? Texture { get; set; }
+
+    /// <summary>Strength of the highlight: low for paint and wood, high for metal and ice.</summary>
+    public float Specular { get; set; } = 0.25f;
 
     public override string ToString() => Name;
 }

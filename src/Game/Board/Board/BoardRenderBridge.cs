@@ -16,6 +16,8 @@ public sealed class BoardRenderBridge
     private readonly Material plain = new("BoardPlain");
     private readonly Material glass = new("BoardGlass") { Transparent = true };
     private readonly Mesh unitBox = MeshBuilder.RoundedBox(Vector3.One, 0.08f, "BoardUnitBox", 1, 2);
+    private static readonly Vector4 DarkOutline = new(0.1f, 0.12f, 0.22f, 1f);
+    private ParticleEmitter? snips;
     private int used;
     private int usedLabels;
 
@@ -42,11 +44,14 @@ public sealed class BoardRenderBridge
             var obj = r.SceneObject;
             obj.LocalPosition = item.Center;
             obj.LocalScale = item.Size;
+            obj.LocalRotation = item.Rotation ?? Quaternion.Identity;
             r.Mesh = item.Mesh ?? unitBox;
             if (item.Material is { } m)
             {
                 r.Material = MaterialOf(m);
-                r.ColorOverride = null;
+
+                // A colour other than the material's own tints it (a fading chain, a cut rope half).
+                r.ColorOverride = item.Color == m.Color ? null : item.Color;
             }
             else
             {
@@ -71,6 +76,7 @@ public sealed class BoardRenderBridge
             label.SceneObject.LocalScale = new System.Numerics.Vector3(l.Scale);
             label.Text = l.Text;
             label.Color = l.Color;
+            label.OutlineColor = l.Outline ?? DarkOutline;
         }
 
         for (var i = usedLabels; i < labels.Count; i++)
@@ -82,11 +88,48 @@ public sealed class BoardRenderBridge
         }
     }
 
+    /// <summary>Live snip sparks (the tests check a rebuild clears them).</summary>
+    public int SparkCount => snips?.AliveCount ?? 0;
+
+    /// <summary>A small burst of rope fibres and sparks where a rope parts.</summary>
+    public void Snip(LevelBoardBlock block, LevelBoardBlockRope rope, RopeCut cut)
+    {
+        if (block.Shape is not { } shape)
+        {
+            return;
+        }
+
+        snips ??= MakeSnips();
+        var colour = board.GetRopeIcon(cut.ColorType)?.Color ?? BoardMaterial.Fallback.Color;
+        snips.SceneObject.Position = block.SceneObject.Position + new Vector3(0, 0, -shape.HUDHeight()) + BoardDrawList.RopeOffset(shape, cut.Slot, rope.SlotCount);
+        snips.StartColor = colour;
+        snips.Emit(14);
+        snips.StartColor = new Vector4(1f, 0.95f, 0.7f, 1f);
+        snips.Emit(8);
+    }
+
+    /// <summary>Drops the sparks of the last attempt.</summary>
+    public void ClearEffects() => snips?.Clear();
+
+    private ParticleEmitter MakeSnips()
+    {
+        var e = board.World.CreateObject("Snip", root).AddComponent<ParticleEmitter>();
+        e.MaxParticles = 96;
+        e.Lifetime = new Vector2(0.35f, 0.6f);
+        e.Speed = new Vector2(2.5f, 5f);
+        e.Direction = -Vector3.UnitZ;
+        e.SpreadAngle = 80f;
+        e.Gravity = new Vector3(0f, -9f, 6f);
+        e.StartSize = new Vector2(0.55f, 0.9f);
+        e.SizeOverLife = FloatCurve.Linear(1f, 0.3f);
+        return e;
+    }
+
     private Material MaterialOf(BoardMaterial m)
     {
         if (!materials.TryGetValue(m, out var mat))
         {
-            mat = new Material(m.Name, m.Color) { Transparent = m.Color.W < 0.99f };
+            mat = new Material(m.Name, m.Color) { Transparent = m.Color.W < 0.99f, Specular = m.Specular, Texture = m.Texture };
             materials[m] = mat;
         }
 
@@ -115,7 +158,8 @@ public sealed class BoardRenderBridge
         {
             var l = board.World.CreateObject("Label", root).AddComponent<WorldLabel>();
             l.CharacterHeight = 1.3f;
-            l.OutlineColor = new Vector4(0f, 0f, 0f, 0.8f);
+            l.OutlineWidth = 0.14f;
+            l.OutlineColor = DarkOutline;
             labels.Add(l);
         }
 

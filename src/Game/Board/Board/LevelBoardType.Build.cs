@@ -90,6 +90,7 @@ public partial class LevelBoardType
         Effects.NextAttempt();
         StopAllRoutines();
         DropAllFlyers();
+        Render?.ClearEffects();
         ClearDrag();
 
         rocketPool.RecycleAll();

@@ -17,11 +17,8 @@ public partial class LevelBoardType
             case BoardEvents.BlockIceUnlockChange when args[0] is BlockRuntimeData b:
                 FindView(b)?.Shape?.Ice?.OnIceChanged();
                 break;
-            case BoardEvents.BlockChainChange when args[0] is BlockRuntimeData { NeedKeyCount: > 0 } b:
-                FindView(b)?.Shape?.Chain?.Refresh();
-                break;
             case BoardEvents.BlockChainChange when args[0] is BlockRuntimeData b && FindView(b)?.Shape?.Chain is { } opened:
-                // A key on its way opens the lock when it arrives; a chain no key flies to goes now.
+                // A key on its way turns the lock when it arrives; a chain no key flies to follows its count now.
                 Effects.After(Tweens, 0.01f, () =>
                 {
                     if (opened.block?.BlockRuntimeData == b && opened.KeysOnTheWay == 0)
@@ -76,15 +73,26 @@ public partial class LevelBoardType
         }
 
         var front = new System.Numerics.Vector3(0, 0, -shape.HUDHeight());
-        flyer.SceneObject.Position = source.SceneObject.Position + front;
+        flyer.SceneObject.Position = source.SceneObject.Position + front + BoardDrawList.PropOffset(shape, kind);
         var target = to != null && Board?.LevelRuntime?.Blocks.Contains(to) == true ? FindView(to) : null;
-        Platform.Tweens.Tween move = target != null
-            ? flyer.SceneObject.TweenMove(target.SceneObject.Position + front, 0.5f)
-            : flyer.SceneObject.TweenScale(0f, 0.3f);
-        if (kind == "key" && target?.Shape?.Chain is { } waiting)
+        var landing = target?.Shape is { } ts ? new System.Numerics.Vector3(0, 0, -ts.HUDHeight()) : front;
+        var ropeColour = shape.RopeScissor?.ColorType ?? 0;
+        if (kind == "key" && target?.Shape is { Chain: { } chained } lockShape)
         {
-            waiting.KeysOnTheWay++;
+            // The key flies into the padlock.
+            landing += BoardDrawList.LockOffset(lockShape);
+            chained.KeysOnTheWay++;
         }
+        else if (kind == "scissor" && target?.Shape is { Rope: { } tied } ropeShape)
+        {
+            // The scissors fly to the middle of the rope they cut.
+            landing += BoardDrawList.RopeOffset(ropeShape, tied.NextCutSlot(ropeColour), tied.SlotCount);
+            tied.ScissorsOnTheWay++;
+        }
+
+        Platform.Tweens.Tween move = target != null
+            ? flyer.SceneObject.TweenMove(target.SceneObject.Position + landing, 0.5f).SetEase(Platform.Tweens.Ease.InOutSine)
+            : flyer.SceneObject.TweenScale(0f, 0.3f);
 
         var attempt = Effects.Attempt;
         Effects.Own(move).OnComplete(() =>
@@ -103,6 +111,7 @@ public partial class LevelBoardType
             {
                 PlaySound("Sound_23_Scisser.mp3");
                 snip.SetAnimation("animation");
+                target.Shape?.Rope?.CutRope(ropeColour);
 
                 // The clone stays for its snip and goes with the attempt if that ends first.
                 Effects.After(Tweens, SnipSeconds, () => DropFlyer(flyer));
@@ -111,6 +120,7 @@ public partial class LevelBoardType
             else if (target != null && kind == "scissor")
             {
                 PlaySound("Sound_23_Scisser.mp3");
+                target.Shape?.Rope?.CutRope(ropeColour);
             }
 
             DropFlyer(flyer);

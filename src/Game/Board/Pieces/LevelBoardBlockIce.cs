@@ -24,10 +24,14 @@ public class LevelBoardBlockIce : LevelBoardBlockBoosterBase
         base.Release();
     }
 
+    /// <summary>Scale of the count; it pops at each thaw and settles back to 1.</summary>
+    public float LabelScale { get; private set; } = 1f;
+
     public override void Refresh()
     {
         Count = block?.BlockRuntimeData?.IceUnlockNum ?? 0;
         Shown = Count > 0;
+        LabelScale = 1f;
     }
 
     /// <summary>The rules model lowered the count of this block's ice.</summary>
@@ -39,6 +43,12 @@ public class LevelBoardBlockIce : LevelBoardBlockBoosterBase
         }
 
         Refresh();
+        if (block.levelBoardType is { } owner)
+        {
+            LabelScale = 2f;
+            owner.Effects.Own(World.Tweens().To(() => LabelScale, v => LabelScale = v, 1f, 0.3f));
+        }
+
         shape.DoForbidMove();
         block.levelBoardType?.PlaySound("Sound_22_IceExplosion.mp3");
         if (record.IceUnlockNum <= 0)

@@ -29,6 +29,7 @@ public class LevelBoardExit : Component
         levelBoardType = board;
         ExitRuntimeData = exit;
         SwallowCount = 0;
+        BarScale = exit.IronGate && !exit.HasUnlockIronGate ? 1f : OpenBarScale;
         GateMaterial = !exit.Star ? board.GetExitColor(exit.ColorType) : exit.Length switch
         {
             1 => board.GetExitStarColor(exit.ColorType),
@@ -41,8 +42,20 @@ public class LevelBoardExit : Component
     public void Refresh()
     {
         IceCount = ExitRuntimeData?.CurUnlockCount ?? 0;
+        var wasOpen = IsGateOpen;
         IsGateOpen = ExitRuntimeData?.HasUnlockIronGate ?? true;
+        if (wasOpen != IsGateOpen && ExitRuntimeData is { IronGate: true } && levelBoardType is { } board)
+        {
+            // The bars sink into the floor as the gate opens and rise again as it shuts.
+            board.Effects.Own(World.Tweens().To(() => BarScale, v => BarScale = v, IsGateOpen ? OpenBarScale : 1f, 0.3f).SetEase(Ease.OutQuad));
+        }
     }
+
+    /// <summary>Height share of an open gate's bars.</summary>
+    public const float OpenBarScale = 0.05f;
+
+    /// <summary>Height share of the iron-gate bars: 1 shut, <see cref="OpenBarScale"/> open.</summary>
+    public float BarScale { get; private set; } = 1f;
 
     /// <summary>The world centre of the gate over cell side <paramref name="w"/>.</summary>
     public Vector3 SideCenter(LevelData.WallInfo w)

@@ -43,7 +43,10 @@ public sealed class OverlayTests
             .Exit(WallDirection.Left, 0, 0, 2, 1));
         var chain = h.View(h.Block(2)).Shape!.Chain!;
 
+        // While the key flies the lock still shows the keys it needed.
         h.Drag((1, 0), (0, 0));
+        Assert.Equal(1, h.Board.FlyerCount);
+        Assert.Equal((2, true), (chain.NeedKeys, chain.LabelShown));
         h.Seconds(0.4f);
         Assert.Equal((true, 1), (chain.Shown, chain.NeedKeys));
         Assert.Equal("animation", chain.suoSkeleton?.CurrentAnimation);
@@ -91,10 +94,15 @@ public sealed class OverlayTests
         Assert.True(h.View(h.Block(0)).Shape!.RopeScissor!.Shown);
 
         h.Drag((1, 0), (0, 0));
-        Assert.Equal([3], rope.Colors);
+
+        // The cut rope stays tied until the scissors land on it, then its halves fall away.
+        Assert.Equal([2, 3], rope.Colors);
         Assert.Equal(1, h.Board.FlyerCount);
         h.Seconds(1f);
+        Assert.Equal([3], rope.Colors);
         Assert.Equal(0, h.Board.FlyerCount);
+        h.Seconds(LevelBoardBlockRope.CutSeconds);
+        Assert.Empty(rope.Cuts);
 
         // No rope of colour 5 anywhere: the scissor has no target and fades where it was made, quicker than a flight.
         h.Press(1, 1);

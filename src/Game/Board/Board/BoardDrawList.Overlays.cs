@@ -1,0 +1,432 @@
+using System.Globalization;
+using System.Numerics;
+using Quillmaze.Platform.Rendering;
+
+namespace Quillmaze.Board;
+
+public sealed partial class BoardDrawList
+{
+    private const float LinkStep = 0.46f;
+
+    private static readonly Vector4 IceOutline = new(0.12f, 0.38f, 0.66f, 1f);
+    private static readonly Vector4 LockOutline = new(0.42f, 0.24f, 0.02f, 1f);
+    private static readonly Vector4 BombOutline = new(0.1f, 0.1f, 0.14f, 1f);
+    private static readonly Vector4 BombHurry = new(1f, 0.35f, 0.3f, 1f);
+    private static readonly Quaternion Upright = Quaternion.Identity;
+
+    /// <summary>Where the key or scissors sit on their block's face, so two props on one block do not overlap.</summary>
+    public static Vector3 PropOffset(LevelBoardShape shape, string kind)
+    {
+        var both = shape.ChainKey is { Shown: true } && shape.RopeScissor is { Shown: true };
+        if (!both)
+        {
+            return Vector3.Zero;
+        }
+
+        // Side by side on a wide block, one above the other on a tall one.
+        var sign = kind == "key" ? -1f : 1f;
+        return shape.Rows > shape.Columns ? new Vector3(0f, -sign * 0.75f, 0f) : new Vector3(sign * 0.75f, 0f, 0f);
+    }
+
+    /// <summary>Where the padlock sits on a chained block's face.</summary>
+    public static Vector3 LockOffset(LevelBoardShape shape)
+    {
+        if (shape.Cells.Count == shape.Rows * shape.Columns || shape.Cells.Count == 0)
+        {
+            return new Vector3(0f, 0f, -0.05f);
+        }
+
+        // On a shape with gaps the lock hangs on the filled cell nearest the middle.
+        var best = Vector2.Zero;
+        var bestDistance = float.MaxValue;
+        foreach (var (row, col) in shape.Cells)
+        {
+            var c = new Vector2(2.5f * (col - ((shape.Columns - 1) / 2f)), -2.5f * (row - ((shape.Rows - 1) / 2f)));
+            if (c.LengthSquared() < bestDistance)
+            {
+                (best, bestDistance) = (c, c.LengthSquared());
+            }
+        }
+
+        return new Vector3(best, -0.05f);
+    }
+
+    /// <summary>Middle of rope <paramref name="slot"/> of <paramref name="count"/> on the block's face.</summary>
+    public static Vector3 RopeOffset(LevelBoardShape shape, int slot, int count)
+    {
+        var (centre, _, rows) = RopeBand(shape);
+        var step = Math.Min(0.62f, 2.5f * rows * 0.7f / Math.Max(1, count));
+        return new Vector3(centre.X, centre.Y - ((slot - ((count - 1) / 2f)) * step), -BoardProps.RopeRadius);
+    }
+
+    /// <summary>Where a block's ropes run: across the whole box of a full block, else along its widest row of
+    /// cells, so no rope hangs over an empty corner. Gives the band's centre, its length in cells and its height.</summary>
+    public static (Vector2 Centre, int Cells, int Rows) RopeBand(LevelBoardShape shape)
+    {
+        const float u = 2.5f;
+        if (shape.Cells.Count == shape.Rows * shape.Columns || shape.Cells.Count == 0)
+        {
+            return (Vector2.Zero, shape.Columns, shape.Rows);
+        }
+
+        var (bestRow, bestFirst, bestLength) = (0, 0, 0);
+        var middle = (shape.Rows - 1) / 2f;
+        for (var row = 0; row < shape.Rows; row++)
+        {
+            var run = 0;
+            for (var col = 0; col <= shape.Columns; col++)
+            {
+                if (col < shape.Columns && shape.Digits[(row * shape.Columns) + col] == '1')
+                {
+                    run++;
+                    continue;
+                }
+
+                var nearer = MathF.Abs(row - middle) < MathF.Abs(bestRow - middle);
+                if (run > bestLength || (run == bestLength && run > 0 && nearer))
+                {
+                    (bestRow, bestFirst, bestLength) = (row, col - run, run);
+                }
+
+                run = 0;
+            }
+        }
+
+        var x = u * (bestFirst + ((bestLength - 1) / 2f) - ((shape.Columns - 1) / 2f));
+        var y = -u * (bestRow - middle);
+        return (new Vector2(x, y), bestLength, 1);
+    }
+
+    private static Quaternion AboutZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+
+    private void AddOverlays(LevelBoardType board, LevelBoardShape shape, LevelBoardBlock block, Vector3 origin)
+    {
+        if (meshes is not { } m)
+        {
+            return;
+        }
+
+        var u = board.UnitSize;
+        var front = origin + new Vector3(0, 0, -shape.HUDHeight());
+        var arrow = BoardProps.Arrow(m);
+        if (shape.HorizontalArrow)
+        {
+            Items.Add(new(front, new Vector3(1.1f, 1f, 1f), board.ArrowMat.Color, Mesh: arrow, Material: board.ArrowMat));
+        }
+
+        if (shape.VerticalArrow)
+        {
+            Items.Add(new(front, new Vector3(1.1f, 1f, 1f), board.ArrowMat.Color, Mesh: arrow, Material: board.ArrowMat, Rotation: AboutZ(90f)));
+        }
+
+        if (block.BlockRuntimeData is { Star: true })
+        {
+            var busy = shape.Chain is { Shown: true } || shape.Bomb is { Shown: true } || shape.Rope is { Shown: true };
+            var at = busy ? new Vector3((shape.Columns * u / 2f) - 0.7f, (shape.Rows * u / 2f) - 0.7f, 0f) : Vector3.Zero;
+            Items.Add(new(front + at, new Vector3(busy ? 0.75f : 1.3f), board.StarMat.Color, Mesh: BoardProps.Star(m), Material: board.StarMat));
+        }
+
+        if (shape.Rope is { Shown: true } rope)
+        {
+            AddRopes(board, shape, rope, front);
+        }
+
+        if (shape.Chain is { Shown: true } chain)
+        {
+            AddChain(board, shape, chain, front);
+        }
+
+        if (shape.ChainKey is { Shown: true })
+        {
+            var shared = shape.RopeScissor is { Shown: true };
+            AddBadge(board, front + PropOffset(shape, "key"), shared ? 0.7f : 1f);
+            AddKey(board, front + PropOffset(shape, "key") + new Vector3(0, 0, -0.1f), shared ? 0.75f : 1f);
+        }
+
+        if (shape.RopeScissor is { Shown: true } scissor)
+        {
+            var (at, scale) = scissor.SkeletonPose(scissor.ScissorSkeletonAnimation);
+            var shared = shape.ChainKey is { Shown: true };
+            AddBadge(board, front + PropOffset(shape, "scissor"), shared ? 0.7f : 1f);
+            AddScissors(board, scissor.ColorType, front + PropOffset(shape, "scissor") + at + new Vector3(0, 0, -0.1f), shared ? 0.75f * scale : scale);
+        }
+
+        if (shape.Bomb is { Shown: true } bomb)
+        {
+            AddBomb(board, bomb, front);
+        }
+
+        if (shape.Ice is { Shown: true } ice)
+        {
+            var cap = BoardProps.IceCap(m, shape.Rows, shape.Columns, shape.Digits);
+            Items.Add(new(origin + new Vector3(0, 0, 0.02f), new Vector3(shape.DrawScale), board.IceCapMat.Color, Mesh: cap, Material: board.IceCapMat));
+            var top = origin + new Vector3(0, 0, -(m.ShapeOptions.Height + 0.75f));
+            Labels.Add(new(top, ice.Count.ToString(CultureInfo.InvariantCulture), Vector4.One, 1.25f * ice.LabelScale, IceOutline));
+        }
+    }
+
+    private void AddRopes(LevelBoardType board, LevelBoardShape shape, LevelBoardBlockRope rope, Vector3 front)
+    {
+        var m = meshes!;
+        var cells = RopeBand(shape).Cells;
+        var whole = BoardProps.Rope(m, cells, board.UnitSize);
+        var half = BoardProps.RopeLength(cells, board.UnitSize) / 2f;
+        for (var i = 0; i < rope.Colors.Count; i++)
+        {
+            var at = front + RopeOffset(shape, rope.Slots[i], rope.SlotCount);
+            var body = board.GetRopeIcon(rope.Colors[i]) ?? BoardMaterial.Fallback;
+            var end = board.GetRopeEndIcon(rope.Colors[i]) ?? body;
+            Items.Add(new(at, Vector3.One, body.Color, Mesh: whole, Material: body, Rotation: AboutZ(-4f)));
+            AddKnot(end, at + new Vector3(-half, 0.04f, 0f));
+            AddKnot(end, at + new Vector3(half, -0.04f, 0f));
+        }
+
+        if (rope.Colors.Count > 0)
+        {
+            // Ropes still to cut, on a tag by the first rope's right knot.
+            var tag = front + RopeOffset(shape, rope.Slots[0], rope.SlotCount) + new Vector3(half - 0.4f, 0.5f, -0.45f);
+            var ink = (board.GetRopeEndIcon(rope.Colors[0]) ?? BoardMaterial.Fallback).Color;
+            Labels.Add(new(tag, rope.Colors.Count.ToString(CultureInfo.InvariantCulture), Vector4.One, 0.6f, ink * new Vector4(0.6f, 0.6f, 0.6f, 1f)));
+        }
+
+        var piece = BoardProps.RopeHalf(m, cells, board.UnitSize);
+        foreach (var cut in rope.Cuts)
+        {
+            var at = front + RopeOffset(shape, cut.Slot, rope.SlotCount);
+            var body = board.GetRopeIcon(cut.ColorType) ?? BoardMaterial.Fallback;
+            var p = cut.Progress;
+            var fade = body.Color with { W = body.Color.W * (1f - p) };
+
+            // The halves spring apart at the cut, droop and sink back toward the board as they fade.
+            var drop = new Vector3(0f, -1.1f * p, 0.9f * p);
+            Items.Add(new(at + drop + new Vector3(0.35f * p, 0, 0), Vector3.One, fade, Mesh: piece, Material: body, Rotation: AboutZ(-40f * p)));
+            Items.Add(new(at + drop - new Vector3(0.35f * p, 0, 0), Vector3.One, fade, Mesh: piece, Material: body, Rotation: AboutZ(180f + (40f * p))));
+        }
+    }
+
+    /// <summary>A metal clamp across the seam of two grouped blocks, in the group's colour band.</summary>
+    private void AddClamp(LevelBoardType board, LevelBoardCombineBlockConnect link)
+    {
+        if (meshes is not { } m)
+        {
+            return;
+        }
+
+        // The connector stands on the seam, a little toward the viewer; the clamp sits on the blocks' tops.
+        var seam = link.SceneObject.Position with { Z = -m.ShapeOptions.Height + 0.05f };
+        var across = link.Vertical ? new Vector3(0.85f, 1.5f, 0.22f) : new Vector3(1.5f, 0.85f, 0.22f);
+        var band = link.Material ?? board.ChainMat;
+        Items.Add(new(seam, across, board.ChainMat.Color, Mesh: BoardProps.Slab(m), Material: board.ChainMat));
+        Items.Add(new(seam + new Vector3(0, 0, -0.2f), across * new Vector3(0.6f, 0.6f, 0.5f), band.Color, Mesh: BoardProps.Slab(m), Material: band));
+        var step = link.Vertical ? new Vector3(0, 0.5f, 0) : new Vector3(0.5f, 0, 0);
+        var bolt = new Vector3(0, 0, -0.28f);
+        Items.Add(new(seam + step + bolt, new Vector3(0.26f), board.ChainMat.Color, Mesh: BoardProps.Sphere(m), Material: board.ChainMat));
+        Items.Add(new(seam - step + bolt, new Vector3(0.26f), board.ChainMat.Color, Mesh: BoardProps.Sphere(m), Material: board.ChainMat));
+    }
+
+    /// <summary>Broken ice flying off a thawed cell: translucent chunks that spin out and shrink as
+    /// <paramref name="left"/> runs from 1 to 0.</summary>
+    private void AddIceShards(LevelBoardType board, Vector3 at, float left)
+    {
+        if (meshes is not { } m)
+        {
+            return;
+        }
+
+        var t = 1f - left;
+        var seed = (at.X * 0.7f) + (at.Y * 1.3f);
+        for (var i = 0; i < 4; i++)
+        {
+            var a = seed + (i * MathF.PI / 2f);
+            var out2 = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * (0.4f + (1.6f * t));
+            var lift = new Vector3(0, 0, (-2.4f * t) + (2.2f * t * t));
+            var spin = Quaternion.CreateFromYawPitchRoll((t * 4f) + i, (t * 3f) + a, a);
+            Items.Add(new(at + out2 + lift, new Vector3(0.75f * left, 0.55f * left, 0.45f * left), board.IceCapMat.Color, Mesh: BoardProps.Slab(m), Material: board.IceCapMat, Rotation: spin));
+        }
+    }
+
+    private void AddBadge(LevelBoardType board, Vector3 at, float scale)
+        => Items.Add(new(at, new Vector3(1.95f * scale, 1.95f * scale, 0.1f), board.BadgeMat.Color, Mesh: BoardProps.Badge(meshes!), Material: board.BadgeMat));
+
+    private void AddKnot(BoardMaterial material, Vector3 at)
+        => Items.Add(new(at, new Vector3(0.5f, 0.5f, 0.44f), material.Color, Mesh: BoardProps.Sphere(meshes!), Material: material));
+
+    private void AddChain(LevelBoardType board, LevelBoardShape shape, LevelBoardBlockChain chain, Vector3 front)
+    {
+        var u = board.UnitSize;
+        var steel = board.ChainMat.Color with { W = board.ChainMat.Color.W * chain.ChainAlpha };
+        var full = shape.Cells.Count == shape.Rows * shape.Columns;
+        if (full)
+        {
+            var w = (shape.Columns * u) - 0.5f;
+            var h = (shape.Rows * u) - 0.5f;
+            AddLinks(front, new Vector2(-w / 2f, -h / 2f), new Vector2(w / 2f, h / 2f), steel);
+            AddLinks(front, new Vector2(-w / 2f, h / 2f), new Vector2(w / 2f, -h / 2f), steel);
+        }
+        else
+        {
+            foreach (var (row, col) in shape.Cells)
+            {
+                var c = new Vector2(u * (col - ((shape.Columns - 1) / 2f)), -u * (row - ((shape.Rows - 1) / 2f)));
+                var d = (u / 2f) - 0.3f;
+                AddLinks(front, c + new Vector2(-d, -d), c + new Vector2(d, d), steel);
+                AddLinks(front, c + new Vector2(-d, d), c + new Vector2(d, -d), steel);
+            }
+        }
+
+        var (lockAt, lockPose) = chain.SkeletonPose(chain.suoSkeleton);
+        var lockScale = 1.35f * lockPose;
+        var padlock = front + LockOffset(shape) + lockAt;
+        var gold = board.LockMat.Color with { W = board.LockMat.Color.W * MathF.Max(chain.ChainAlpha, 0.01f) };
+        var shackleLift = chain.NeedKeys == 0 && chain.ChainAlpha < 1f ? 0.25f : 0f;
+        Items.Add(new(padlock + new Vector3(0, -0.2f * lockScale, 0), new Vector3(lockScale), gold, Mesh: BoardProps.LockBody(meshes!), Material: board.LockMat));
+        Items.Add(new(padlock + new Vector3(0, (0.16f * lockScale) + shackleLift, -0.3f), new Vector3(lockScale), steel, Mesh: BoardProps.LockShackle(meshes!), Material: board.ChainMat));
+        if (chain.LabelShown && chain.NeedKeys > 0)
+        {
+            Labels.Add(new(padlock + new Vector3(0, -0.25f * lockScale, -0.6f * lockScale), chain.NeedKeys.ToString(CultureInfo.InvariantCulture), Vector4.One, 0.8f * chain.LabelScale, LockOutline));
+        }
+    }
+
+    /// <summary>A row of interlocking links from <paramref name="a"/> to <paramref name="b"/> on the block's face.</summary>
+    private void AddLinks(Vector3 front, Vector2 a, Vector2 b, Vector4 colour)
+    {
+        var d = b - a;
+        var length = d.Length();
+        var n = Math.Max(2, (int)MathF.Round(length / LinkStep));
+        var angle = MathF.Atan2(d.Y, d.X);
+        var along = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        var edgeOn = along * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        var link = BoardProps.Link(meshes!);
+        for (var i = 0; i <= n; i++)
+        {
+            var p = a + (d * (i / (float)n));
+            var flat = (i & 1) == 0;
+            Items.Add(new(front + new Vector3(p, flat ? -0.08f : -0.2f), Vector3.One, colour, Mesh: link, Material: null, Rotation: flat ? along : edgeOn));
+        }
+    }
+
+    private void AddKey(LevelBoardType board, Vector3 at, float scale, float turn = -30f)
+        => Items.Add(new(at + new Vector3(0, 0, -0.08f), new Vector3(1.7f * scale), board.KeyMat.Color, Mesh: BoardProps.Key(meshes!), Material: board.KeyMat, Rotation: AboutZ(turn)));
+
+    private void AddScissors(LevelBoardType board, int colorType, Vector3 at, float scale, float turn = -35f)
+    {
+        var handles = board.GetRopeIcon(colorType) ?? BoardMaterial.Fallback;
+        var rotation = AboutZ(turn);
+        Items.Add(new(at, new Vector3(1.7f * scale), board.ChainMat.Color, Mesh: BoardProps.ScissorBlades(meshes!), Material: board.ChainMat, Rotation: rotation));
+        Items.Add(new(at, new Vector3(1.7f * scale), handles.Color, Mesh: BoardProps.ScissorHandles(meshes!), Material: handles, Rotation: rotation));
+    }
+
+    private void AddBomb(LevelBoardType board, LevelBoardBlockBomb bomb, Vector3 front)
+    {
+        var m = meshes!;
+        var (at, scale) = bomb.SkeletonPose(bomb.BombMesh);
+        var size = 1.75f * scale;
+        var centre = front + at + new Vector3(0, -0.1f, -size / 2f);
+        Items.Add(new(centre, new Vector3(size), board.BombMat.Color, Mesh: BoardProps.Sphere(m), Material: board.BombMat));
+        if (bomb.Exploding)
+        {
+            return;
+        }
+
+        var top = centre + new Vector3(0, size * 0.45f, 0);
+        Items.Add(new(top, new Vector3(1.4f * scale), board.ChainMat.Color, Mesh: BoardProps.Fuse(m), Material: board.ChainMat, Rotation: Upright));
+        var flicker = 0.3f + (0.1f * MathF.Sin(bomb.CurBombSeconds * 25f));
+        Items.Add(new(top + new Vector3(0.28f, 0.6f, 0), new Vector3(flicker * 1.4f), board.SparkMat.Color, Mesh: BoardProps.Sphere(m), Material: board.SparkMat));
+        var hurry = bomb.CurBombSeconds <= 5f;
+        Labels.Add(new(centre + new Vector3(0, -0.05f, -(size / 2f) - 0.15f), bomb.timeText, hurry ? BombHurry : Vector4.One, 0.95f, BombOutline));
+    }
+
+    private void AddFlyer(LevelBoardType board, BoardMarker f)
+    {
+        var scale = f.SceneObject.LocalScale.X;
+        if (meshes != null && f.Kind == "key")
+        {
+            // The key turns as it flies toward the lock.
+            var turn = -30f + (f.SceneObject.Position.X * 40f);
+            AddKey(board, f.SceneObject.Position + new Vector3(0, 0, -0.4f), scale, turn);
+            return;
+        }
+
+        if (meshes != null && f.Kind == "scissor")
+        {
+            var (at, s) = f.Skeleton is { } sk ? (sk.SceneObject.LocalPosition, sk.SceneObject.LocalScale.X) : (Vector3.Zero, 1f);
+            var colour = board.RopeIcons.IndexOf(f.Material!) + 1;
+            AddScissors(board, colour, f.SceneObject.Position + at + new Vector3(0, 0, -0.4f), scale * s, -90f);
+            return;
+        }
+
+        var tint = f.Material?.Color ?? new Vector4(1f, 0.55f, 0.25f, 1f);
+        Items.Add(new(f.SceneObject.Position, new Vector3(0.8f) * scale, tint));
+    }
+
+    private void AddExit(LevelBoardType board, LevelBoardExit e)
+    {
+        if (e.ExitRuntimeData is not { } x || meshes is not { } m)
+        {
+            return;
+        }
+
+        var u = board.UnitSize;
+        var gate = e.GateMaterial ?? BoardMaterial.Fallback;
+        var iced = e.IceCount > 0;
+        var slab = BoardProps.Slab(m);
+        foreach (var w in x.WallInfos)
+        {
+            var c = e.SideCenter(w) + (LevelBoardExit.OutwardOf(w.Dir) * 0.12f);
+            var along = w.Dir is WallDirection.Top or WallDirection.Bottom;
+            var size = along ? new Vector3(u * 0.96f, u * 0.28f, 1.05f) : new Vector3(u * 0.28f, u * 0.96f, 1.05f);
+            var paint = iced ? board.BlockIceColor : gate;
+            Items.Add(new(c, size, paint.Color, Mesh: slab, Material: paint));
+            if (iced)
+            {
+                var cap = along ? new Vector3(u * 1.0f, u * 0.4f, 1.5f) : new Vector3(u * 0.4f, u * 1.0f, 1.5f);
+                Items.Add(new(c, cap, board.IceCapMat.Color, Mesh: slab, Material: board.IceCapMat));
+            }
+
+            if (x.Star && !iced)
+            {
+                Items.Add(new(c + new Vector3(0, 0, -1.1f), new Vector3(0.9f), board.StarMat.Color, Mesh: BoardProps.Star(m), Material: board.StarMat));
+            }
+
+            if (x.IronGate && e.BarScale > 0.06f)
+            {
+                AddBars(board, c, along, e.BarScale, gate);
+            }
+        }
+
+        if (!iced && e.IsGateOpen && x.WallInfos.Count > 0)
+        {
+            // A white pointer on the gate's top shows the way out.
+            var first = x.WallInfos[0];
+            var mid = (e.SideCenter(first) + e.SideCenter(x.WallInfos[^1])) / 2f;
+            var o = LevelBoardExit.OutwardOf(first.Dir);
+            var turn = MathF.Atan2(o.Y, o.X) * 180f / MathF.PI;
+            Items.Add(new(mid + (o * 0.12f) + new Vector3(0, 0, -1.06f), new Vector3(0.62f, 0.8f, 0.06f), board.ArrowMat.Color, Mesh: BoardProps.Pointer(m), Material: board.ArrowMat, Rotation: AboutZ(turn)));
+        }
+
+        if (iced && x.WallInfos.Count > 0)
+        {
+            var mid = (e.SideCenter(x.WallInfos[0]) + e.SideCenter(x.WallInfos[^1])) / 2f;
+            Labels.Add(new(mid + new Vector3(0, 0, -1.8f), e.IceCount.ToString(CultureInfo.InvariantCulture), Vector4.One, 1f, IceOutline));
+        }
+    }
+
+    /// <summary>Upright iron bars along one gate cell; they sink into the floor as the gate opens.</summary>
+    private void AddBars(LevelBoardType board, Vector3 at, bool along, float height, BoardMaterial gate)
+    {
+        var m = meshes!;
+        var u = board.UnitSize;
+        var h = 2.2f * height;
+        var axis = along ? Vector3.UnitX : Vector3.UnitY;
+        for (var i = 0; i < 4; i++)
+        {
+            var t = (i - 1.5f) * u * 0.22f;
+            Items.Add(new(at + (axis * t), new Vector3(0.28f, 0.28f, h), board.IronGateMat.Color, Mesh: BoardProps.Bar(m), Material: board.IronGateMat));
+        }
+
+        var rail = along ? new Vector3(u * 0.92f, 0.3f, 0.2f) : new Vector3(0.3f, u * 0.92f, 0.2f);
+        // The top rail carries the gate's colour, so a shut gate still tells which blocks it lets out.
+        Items.Add(new(at + new Vector3(0, 0, -h + 0.1f), rail * new Vector3(1f, 1f, 1.6f), gate.Color, Mesh: BoardProps.Slab(m), Material: gate));
+        Items.Add(new(at + new Vector3(0, 0, -(h * 0.45f)), rail, board.IronGateMat.Color, Mesh: BoardProps.Slab(m), Material: board.IronGateMat));
+    }
+}
