@@ -38,7 +38,7 @@ public sealed class DialogScreenshotHarness
         bed.Open(12);
         bed.Host.RunFrames(10);
         bed.Host.Step(Path.Combine(folder, "game_plain.png"));
-        foreach (var lang in new[] { LanguageId.English, LanguageId.German })
+        foreach (var lang in new[] { LanguageId.English, LanguageId.French, LanguageId.German, LanguageId.Portuguese, LanguageId.Spanish })
         {
             GameEntry.Localization.CurrentLanguage = lang;
             foreach (var name in Dialogs)
