@@ -108,5 +108,59 @@ public sealed class RoadBed : IDisposable
 
     public JObject SaveFile(string record) => JObject.Parse(File.ReadAllText(Start.SaveFile(record)));
 
+    /// <summary>The count of an item as written in the item save file (coins are their own field).</summary>
+    public int SavedItem(int itemId)
+    {
+        var items = SaveFile("DataSaveItem");
+        return itemId == ItemIDs.Coin
+            ? items.Value<int>("Coin")
+            : items["Items"]!.Where(i => i.Value<int>("ID") == itemId).Sum(i => i.Value<int>("Num"));
+    }
+
+    /// <summary>The properties of the analytics events of that name written after the first <paramref name="from"/> events.</summary>
+    public List<JObject> Events(string name, int from = 0)
+        => Events().Skip(from).Where(e => e.Value<string>("#event_name") == name).Select(e => (JObject)e["properties"]!).ToList();
+
+    /// <summary>Reaches home in that A/B mode: the first start draws a mode, so the draw is replaced in the save
+    /// and the game started again on it, as a player placed in that mode would start.</summary>
+    public void ReachHomeInMode(ABTestMode mode)
+    {
+        ReachHome();
+        Save.Game.ABTestMode = (int)mode;
+        Save.Game.Save();
+        Restart();
+        ReachHome();
+        Assert.Equal(mode, Entry.aBTestMode);
+    }
+
+    /// <summary>Plays only the first move of the level's recorded solution: the attempt and its clock start.</summary>
+    public void FirstMove(int level)
+    {
+        var first = MoveText.ParseAll(Views.Play.PlayDrags.Moves(level)).Take(1).ToList();
+        new BoardSolutionPlayer(Host, Board).Play(first);
+        Assert.Equal(GameState.Runtime, Board.CurrBoard!.gameState);
+    }
+
+    /// <summary>Runs frames until the level clock has run out and the board is over.</summary>
+    public void RunOutOfTime()
+    {
+        var board = Board.CurrBoard!;
+        var frames = ((board.GetTotalMilliseconds() - board.boardData.Milliseconds) / 16) + 120;
+        Run(() => board.gameState == GameState.GameOver, frames, "time-out");
+    }
+
+    /// <summary>The view of that type once it is open and its show animation has ended.</summary>
+    public T Shown<T>()
+        where T : UIView
+    {
+        Run(() => Start.IsShown<T>(), 300, typeof(T).Name + " shown");
+        return Start.View<T>()!;
+    }
+
+    /// <summary>Runs until no view of that type is open any more.</summary>
+    public void Gone<T>()
+        where T : UIView
+        => Run(() => Start.View<T>() is null, 300, typeof(T).Name + " closed");
+
     public void Dispose() => Start.Dispose();
 }
