@@ -76,6 +76,50 @@ public sealed class FailRoadTests
         Assert.Empty(bed.Start.Errors);
     }
 
+    [Fact]
+    public void Mode_B_bomb_brings_the_fail_dialog_alone_a_free_retry_and_the_way_home()
+    {
+        using var bed = new RoadBed();
+        bed.ReachHomeInMode(ABTestMode.B, passedLevels: BombLevel - 1);
+        var game = bed.WaitLevel(BombLevel);
+        var mark = bed.Events().Count;
+        var (hearts, coins) = (bed.SavedItem(ItemIDs.Heart), bed.SavedItem(ItemIDs.Coin));
+
+        bed.FirstMove(BombLevel);
+        bed.RunOutOfTime();
+        var fail = bed.Shown<UIGameFailView>();
+        bed.Frames(60);
+        Assert.Null(bed.Start.View<UIGameRetryView>());
+        Assert.Null(bed.Start.View<UIGameFailWithTimeoutView>());
+        Assert.Equal(LevelFailReason.Bomb, game.LastFailReason);
+        bed.Start.Tap(fail, "BtnConfirm");
+        bed.Gone<UIGameFailView>();
+        Assert.Same(game, bed.WaitLevel(BombLevel));
+        Assert.Equal((hearts, coins), (bed.SavedItem(ItemIDs.Heart), bed.SavedItem(ItemIDs.Coin)));
+        Assert.Equal("bomb", Assert.Single(bed.Events("level_fail", mark)).Value<string>("fail_reason"));
+        Assert.Equal("fail", Assert.Single(bed.Events("level_restart", mark)).Value<string>("trigger_source"));
+        Assert.Empty(bed.Events("ResourceSpent", mark));
+        Assert.Equal(0, bed.Board.CurrBoard!.boardData.useHeart);
+
+        // lost again, the close button leaves the level
+        mark = bed.Events().Count;
+        bed.FirstMove(BombLevel);
+        bed.RunOutOfTime();
+        fail = bed.Shown<UIGameFailView>();
+        bed.Start.Tap(fail, "BtnClose");
+        bed.Run(() => bed.Game is null && bed.Start.IsShown<UIHome>(), what: "home");
+        Assert.Null(bed.Start.View<UIGameFailView>());
+        Assert.Equal(["level_fail", "level_fail", "level_exit"], bed.Events().Skip(mark).Select(e => e.Value<string>("#event_name")).Where(n => n!.StartsWith("level_", StringComparison.Ordinal)));
+        Assert.Equal(["bomb", "home"], bed.Events("level_fail", mark).Select(e => e.Value<string>("fail_reason")));
+        Assert.Equal("manual", Assert.Single(bed.Events("level_exit", mark)).Value<string>("exit_reason"));
+        Assert.Equal((hearts, coins), (bed.SavedItem(ItemIDs.Heart), bed.SavedItem(ItemIDs.Coin)));
+        Assert.Equal(BombLevel - 1, bed.SaveFile("DataSaveLevel").Value<int>("Level"));
+        Assert.Empty(bed.Start.Errors);
+    }
+
+    /// <summary>The first shipped level with a bomb: in mode B, without a level clock, the only way to lose.</summary>
+    private const int BombLevel = 99;
+
     private static int ShippedBlocks(int level)
         => JObject.Parse(File.ReadAllText(Path.Combine(GameFixture.RepoRoot(), "Assets/BundleAssets/Data/Levels/Normal/Level_" + level + ".json")))["Blocks"]!.Count();
 }

@@ -123,11 +123,17 @@ public sealed class RoadBed : IDisposable
 
     /// <summary>Reaches home in that A/B mode: the first start draws a mode, so the draw is replaced in the save
     /// and the game started again on it, as a player placed in that mode would start.</summary>
-    public void ReachHomeInMode(ABTestMode mode)
+    public void ReachHomeInMode(ABTestMode mode, int passedLevels = 0)
     {
         ReachHome();
         Save.Game.ABTestMode = (int)mode;
         Save.Game.Save();
+        if (passedLevels > 0)
+        {
+            Save.Level.Level = passedLevels;
+            Save.Level.Save();
+        }
+
         Restart();
         ReachHome();
         Assert.Equal(mode, Entry.aBTestMode);
@@ -141,7 +147,7 @@ public sealed class RoadBed : IDisposable
         Assert.Equal(GameState.Runtime, Board.CurrBoard!.gameState);
     }
 
-    /// <summary>Runs frames until the level clock has run out and the board is over.</summary>
+    /// <summary>Runs frames until the level clock (or a bomb) has run out and the board is over.</summary>
     public void RunOutOfTime()
     {
         var board = Board.CurrBoard!;
