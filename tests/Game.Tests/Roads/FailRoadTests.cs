@@ -31,7 +31,7 @@ public sealed class FailRoadTests
         var retry = bed.Shown<UIGameRetryView>();
         Assert.Equal(5, bed.SavedItem(ItemIDs.Heart));
         bed.Start.Tap(retry, "BtnConfirm");
-        bed.Gone<UIGameRetryView>();
+        bed.Gone(retry);
         Assert.Same(game, bed.WaitLevel(1));
 
         Assert.Equal(4, bed.Save.GetItemNum(ItemIDs.Heart));
@@ -59,7 +59,7 @@ public sealed class FailRoadTests
         bed.RunOutOfTime();
         offer = bed.Shown<UIGameFailWithTimeoutView>();
         bed.Start.Tap(offer, "BtnConfirm");
-        bed.Gone<UIGameFailWithTimeoutView>();
+        bed.Gone(offer);
         bed.Frames(60);
 
         Assert.Null(bed.Start.View<UIGameRetryView>());
@@ -93,7 +93,7 @@ public sealed class FailRoadTests
         Assert.Null(bed.Start.View<UIGameFailWithTimeoutView>());
         Assert.Equal(LevelFailReason.Bomb, game.LastFailReason);
         bed.Start.Tap(fail, "BtnConfirm");
-        bed.Gone<UIGameFailView>();
+        bed.Gone(fail);
         Assert.Same(game, bed.WaitLevel(BombLevel));
         Assert.Equal((hearts, coins), (bed.SavedItem(ItemIDs.Heart), bed.SavedItem(ItemIDs.Coin)));
         Assert.Equal("bomb", Assert.Single(bed.Events("level_fail", mark)).Value<string>("fail_reason"));

@@ -3,6 +3,8 @@ using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Startup;
 using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.Scene;
+using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
@@ -121,8 +123,9 @@ public sealed class RoadBed : IDisposable
     public List<JObject> Events(string name, int from = 0)
         => Events().Skip(from).Where(e => e.Value<string>("#event_name") == name).Select(e => (JObject)e["properties"]!).ToList();
 
-    /// <summary>Reaches home in that A/B mode: the first start draws a mode, so the draw is replaced in the save
-    /// and the game started again on it, as a player placed in that mode would start.</summary>
+    /// <summary>Reaches home in that A/B mode (and with that many levels passed): the first start draws a mode,
+    /// so the draw is replaced in the save and the game started again on it, as a player placed in that mode
+    /// would start.</summary>
     public void ReachHomeInMode(ABTestMode mode, int passedLevels = 0)
     {
         ReachHome();
@@ -163,10 +166,19 @@ public sealed class RoadBed : IDisposable
         return Start.View<T>()!;
     }
 
-    /// <summary>Runs until no view of that type is open any more.</summary>
-    public void Gone<T>()
-        where T : UIView
-        => Run(() => Start.View<T>() is null, 300, typeof(T).Name + " closed");
+    /// <summary>Runs until the view has closed and its object (which covers the screen while it animates out) is gone.</summary>
+    public void Gone(UIView view)
+        => Run(() => view.IsClosing && !SceneEntity.Exists(view.viewObject), 300, view.GetType().Name + " closed");
+
+    /// <summary>Waits for the full-screen ad on screen to end its countdown and closes it as the player does.</summary>
+    public void CloseAd()
+    {
+        var mediation = LocalServices.For(Host.World).Mediation;
+        var ad = mediation.Showing ?? throw new InvalidOperationException("no ad on screen");
+        Run(() => ad.CanClose(mediation.NowTicks), 600, "ad countdown");
+        Assert.True(ad.Close());
+        Frames(2);
+    }
 
     public void Dispose() => Start.Dispose();
 }
