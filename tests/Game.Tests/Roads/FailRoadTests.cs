@@ -30,6 +30,9 @@ public sealed class FailRoadTests
         bed.Start.Tap(offer, "BtnClose");
         var retry = bed.Shown<UIGameRetryView>();
         Assert.Equal(5, bed.SavedItem(ItemIDs.Heart));
+
+        // a second tap on the closing dialog spends nothing more
+        bed.Start.Tap(retry, "BtnConfirm");
         bed.Start.Tap(retry, "BtnConfirm");
         bed.Gone(retry);
         Assert.Same(game, bed.WaitLevel(1));

@@ -151,6 +151,10 @@ public sealed class HeartRoadTests
         var buy = bed.Shown<UIGameBuyHeartView>();
         Assert.Equal(price.ToString(CultureInfo.InvariantCulture), buy.ConfirmCoinText!.Text);
         Assert.Equal(hearts.ToString(CultureInfo.InvariantCulture), buy.ItemNumLbl!.Text);
+        Assert.Matches("^2[45]:[0-5][0-9]$", buy.TimerLbl!.Text);
+
+        // a second tap on the closing dialog buys nothing more
+        bed.Start.Tap(buy, "BtnConfirm");
         bed.Start.Tap(buy, "BtnConfirm");
         bed.Gone(buy);
 
@@ -159,6 +163,7 @@ public sealed class HeartRoadTests
         Assert.Equal((" buy_life", price), (spent.Value<string>("Reason"), spent.Value<int>("SpentAmount")));
         var got = Assert.Single(bed.Events("ResourceAcquire", mark));
         Assert.Equal(("coin_buy", 5 - hearts), (got.Value<string>("Source"), got.Value<int>("ResourceAcquireAmount")));
+        Assert.Equal("5", top.TxtHeartNum!.Text);
 
         // with full hearts the plus button opens nothing
         bed.Frames(40);
