@@ -177,7 +177,7 @@ public sealed class HeartRoadTests
     private static void LoseOnTime(RoadBed bed, int level)
     {
         bed.FirstMove(level);
-        bed.RunOutOfTime();
+        bed.RunOutOfTime(fromLastSecond: true);
         var offer = bed.Shown<UIGameFailWithTimeoutView>();
         bed.Start.Tap(offer, "BtnClose");
         bed.Gone(offer);

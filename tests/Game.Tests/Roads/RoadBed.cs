@@ -150,10 +150,17 @@ public sealed class RoadBed : IDisposable
         Assert.Equal(GameState.Runtime, Board.CurrBoard!.gameState);
     }
 
-    /// <summary>Runs frames until the level clock (or a bomb) has run out and the board is over.</summary>
-    public void RunOutOfTime()
+    /// <summary>Runs frames until the level clock (or a bomb) has run out and the board is over. With
+    /// <paramref name="fromLastSecond"/> the attempt's clock is first put at its last second, for roads where
+    /// how the minute went does not matter.</summary>
+    public void RunOutOfTime(bool fromLastSecond = false)
     {
         var board = Board.CurrBoard!;
+        if (fromLastSecond)
+        {
+            board.boardData.Milliseconds = Math.Max(board.boardData.Milliseconds, board.GetTotalMilliseconds() - 1_000);
+        }
+
         var frames = ((board.GetTotalMilliseconds() - board.boardData.Milliseconds) / 16) + 120;
         Run(() => board.gameState == GameState.GameOver, frames, "time-out");
     }
