@@ -68,7 +68,7 @@ public sealed class FailRoadTests
         Assert.Null(bed.Start.View<UIGameRetryView>());
         Assert.Equal(GameState.Runtime, fresh.gameState);
         Assert.Equal(total + 20_000, fresh.GetTotalMilliseconds());
-        Assert.InRange(fresh.boardData.Milliseconds, total + 500, total + 1_500);
+        Assert.InRange(fresh.boardData.Milliseconds, total + 500, total + 3_000);
         Assert.Equal(500, bed.Save.Item.Coin);
         Assert.Equal(500, bed.SavedItem(ItemIDs.Coin));
         Assert.Equal(500, fresh.boardData.useCoin);

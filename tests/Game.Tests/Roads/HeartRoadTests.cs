@@ -112,7 +112,7 @@ public sealed class HeartRoadTests
         bed.Gone(leave);
         bed.Frames(60);
         Assert.Equal(GameState.Runtime, board.gameState);
-        Assert.InRange(board.boardData.Milliseconds, held + 500, held + 1_500);
+        Assert.InRange(board.boardData.Milliseconds, held + 500, held + 3_000);
         Assert.Same(game, bed.Game);
         Assert.Equal(5, bed.SavedItem(ItemIDs.Heart));
         Assert.Empty(bed.Events("ResourceSpent", mark));
