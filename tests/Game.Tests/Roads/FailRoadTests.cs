@@ -4,6 +4,7 @@ using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
+using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Roads;
 
@@ -12,6 +13,11 @@ namespace Quillmaze.Game.Tests.Roads;
 [Collection(GameGlobalsCollection.Name)]
 public sealed class FailRoadTests
 {
+    /// <summary>The first shipped level with a bomb: in mode B, which has no level clock, the only way to lose.</summary>
+    private const int BombLevel = 99;
+
+    private static readonly string[] FailDialogs = ["UIGameFailView", "UIGameFailWithTimeoutView", "UIGameRetryView"];
+
     [Fact]
     public void Mode_A_time_out_offers_more_time_then_a_retry_for_one_heart()
     {
@@ -79,49 +85,56 @@ public sealed class FailRoadTests
         Assert.Empty(bed.Start.Errors);
     }
 
-    [Fact]
-    public void Mode_B_bomb_brings_the_fail_dialog_alone_a_free_retry_and_the_way_home()
+    [Theory]
+    [InlineData(ABTestMode.B, "UIGameFailView", 0)]
+    [InlineData(ABTestMode.A, "UIGameRetryView", 1)]
+    [InlineData(ABTestMode.C, "UIGameRetryView", 1)]
+    public void A_bomb_brings_one_dialog_whose_retry_costs_by_mode_and_whose_close_goes_home(ABTestMode mode, string dialog, int heartCost)
     {
         using var bed = new RoadBed();
-        bed.ReachHomeInMode(ABTestMode.B, passedLevels: BombLevel - 1);
+        bed.ReachHomeInMode(mode, passedLevels: BombLevel - 1);
         var game = bed.WaitLevel(BombLevel);
         var mark = bed.Events().Count;
         var (hearts, coins) = (bed.SavedItem(ItemIDs.Heart), bed.SavedItem(ItemIDs.Coin));
 
+        // no time-out offer after a bomb, and in mode B no retry dialog either
         bed.FirstMove(BombLevel);
+        var lost = bed.Board.CurrBoard!.boardData;
         bed.RunOutOfTime();
-        var fail = bed.Shown<UIGameFailView>();
+        var fail = Shown(bed, dialog);
         bed.Frames(60);
-        Assert.Null(bed.Start.View<UIGameRetryView>());
-        Assert.Null(bed.Start.View<UIGameFailWithTimeoutView>());
+        Assert.Equal([dialog], bed.UI.OpenViews.Select(v => v.GetType().Name).Where(FailDialogs.Contains));
         Assert.Equal(LevelFailReason.Bomb, game.LastFailReason);
         bed.Start.Tap(fail, "BtnConfirm");
         bed.Gone(fail);
         Assert.Same(game, bed.WaitLevel(BombLevel));
-        Assert.Equal((hearts, coins), (bed.SavedItem(ItemIDs.Heart), bed.SavedItem(ItemIDs.Coin)));
+        Assert.Equal((hearts - heartCost, coins), (bed.SavedItem(ItemIDs.Heart), bed.SavedItem(ItemIDs.Coin)));
         Assert.Equal("bomb", Assert.Single(bed.Events("level_fail", mark)).Value<string>("fail_reason"));
         Assert.Equal("fail", Assert.Single(bed.Events("level_restart", mark)).Value<string>("trigger_source"));
-        Assert.Empty(bed.Events("ResourceSpent", mark));
-        Assert.Equal(0, bed.Board.CurrBoard!.boardData.useHeart);
+        Assert.Equal(Enumerable.Repeat("tool_use", heartCost), bed.Events("ResourceSpent", mark).Select(e => e.Value<string>("Reason")));
+        Assert.Equal(heartCost, lost.useHeart);
 
         // lost again, the close button leaves the level
         mark = bed.Events().Count;
         bed.FirstMove(BombLevel);
         bed.RunOutOfTime();
-        fail = bed.Shown<UIGameFailView>();
+        fail = Shown(bed, dialog);
         bed.Start.Tap(fail, "BtnClose");
         bed.Run(() => bed.Game is null && bed.Start.IsShown<UIHome>(), what: "home");
-        Assert.Null(bed.Start.View<UIGameFailView>());
+        Assert.Null(ViewOpener.GetOpen(dialog));
         Assert.Equal(["level_fail", "level_fail", "level_exit"], bed.Events().Skip(mark).Select(e => e.Value<string>("#event_name")).Where(n => n!.StartsWith("level_", StringComparison.Ordinal)));
         Assert.Equal(["bomb", "home"], bed.Events("level_fail", mark).Select(e => e.Value<string>("fail_reason")));
         Assert.Equal("manual", Assert.Single(bed.Events("level_exit", mark)).Value<string>("exit_reason"));
-        Assert.Equal((hearts, coins), (bed.SavedItem(ItemIDs.Heart), bed.SavedItem(ItemIDs.Coin)));
+        Assert.Equal((hearts - heartCost, coins), (bed.SavedItem(ItemIDs.Heart), bed.SavedItem(ItemIDs.Coin)));
         Assert.Equal(BombLevel - 1, bed.SaveFile("DataSaveLevel").Value<int>("Level"));
         Assert.Empty(bed.Start.Errors);
     }
 
-    /// <summary>The first shipped level with a bomb: in mode B, without a level clock, the only way to lose.</summary>
-    private const int BombLevel = 99;
+    private static UIView Shown(RoadBed bed, string dialog)
+    {
+        bed.Run(() => ViewOpener.GetOpen(dialog) is { IsShowAnimationComplete: true }, 300, dialog + " shown");
+        return ViewOpener.GetOpen(dialog)!;
+    }
 
     private static int ShippedBlocks(int level)
         => JObject.Parse(File.ReadAllText(Path.Combine(GameFixture.RepoRoot(), "Assets/BundleAssets/Data/Levels/Normal/Level_" + level + ".json")))["Blocks"]!.Count();
