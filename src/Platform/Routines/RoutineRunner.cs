@@ -123,7 +123,14 @@ public sealed class RoutineRunner
                 }
 
                 var top = r.Stack.Peek();
-                if (!top.MoveNext())
+                var moved = top.MoveNext();
+                if (!r.IsRunning)
+                {
+                    // the step stopped its own routine (a view closing itself from its show routine)
+                    return;
+                }
+
+                if (!moved)
                 {
                     r.Stack.Pop();
                     if (r.Stack.Count == 0)

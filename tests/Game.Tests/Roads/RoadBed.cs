@@ -3,6 +3,8 @@ using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Startup;
 using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.Scene;
+using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
@@ -107,6 +109,83 @@ public sealed class RoadBed : IDisposable
     }
 
     public JObject SaveFile(string record) => JObject.Parse(File.ReadAllText(Start.SaveFile(record)));
+
+    /// <summary>The count of an item as written in the item save file (coins are their own field).</summary>
+    public int SavedItem(int itemId)
+    {
+        var items = SaveFile("DataSaveItem");
+        return itemId == ItemIDs.Coin
+            ? items.Value<int>("Coin")
+            : items["Items"]!.Where(i => i.Value<int>("ID") == itemId).Sum(i => i.Value<int>("Num"));
+    }
+
+    /// <summary>The properties of the analytics events of that name written after the first <paramref name="from"/> events.</summary>
+    public List<JObject> Events(string name, int from = 0)
+        => Events().Skip(from).Where(e => e.Value<string>("#event_name") == name).Select(e => (JObject)e["properties"]!).ToList();
+
+    /// <summary>Reaches home in that A/B mode (and with that many levels passed): the first start draws a mode,
+    /// so the draw is replaced in the save and the game started again on it, as a player placed in that mode
+    /// would start.</summary>
+    public void ReachHomeInMode(ABTestMode mode, int passedLevels = 0)
+    {
+        ReachHome();
+        Save.Game.ABTestMode = (int)mode;
+        Save.Game.Save();
+        if (passedLevels > 0)
+        {
+            Save.Level.Level = passedLevels;
+            Save.Level.Save();
+        }
+
+        Restart();
+        ReachHome();
+        Assert.Equal(mode, Entry.aBTestMode);
+    }
+
+    /// <summary>Plays only the first move of the level's recorded solution: the attempt and its clock start.</summary>
+    public void FirstMove(int level)
+    {
+        var first = MoveText.ParseAll(Views.Play.PlayDrags.Moves(level)).Take(1).ToList();
+        new BoardSolutionPlayer(Host, Board).Play(first);
+        Assert.Equal(GameState.Runtime, Board.CurrBoard!.gameState);
+    }
+
+    /// <summary>Runs frames until the level clock (or a bomb) has run out and the board is over. With
+    /// <paramref name="fromLastSecond"/> the attempt's clock is first put at its last second, for roads where
+    /// how the minute went does not matter.</summary>
+    public void RunOutOfTime(bool fromLastSecond = false)
+    {
+        var board = Board.CurrBoard!;
+        if (fromLastSecond)
+        {
+            board.boardData.Milliseconds = Math.Max(board.boardData.Milliseconds, board.GetTotalMilliseconds() - 1_000);
+        }
+
+        var frames = ((board.GetTotalMilliseconds() - board.boardData.Milliseconds) / 16) + 120;
+        Run(() => board.gameState == GameState.GameOver, frames, "time-out");
+    }
+
+    /// <summary>The view of that type once it is open and its show animation has ended.</summary>
+    public T Shown<T>()
+        where T : UIView
+    {
+        Run(() => Start.IsShown<T>(), 300, typeof(T).Name + " shown");
+        return Start.View<T>()!;
+    }
+
+    /// <summary>Runs until the view has closed and its object (which covers the screen while it animates out) is gone.</summary>
+    public void Gone(UIView view)
+        => Run(() => view.IsClosing && !SceneEntity.Exists(view.viewObject), 300, view.GetType().Name + " closed");
+
+    /// <summary>Waits for the full-screen ad on screen to end its countdown and closes it as the player does.</summary>
+    public void CloseAd()
+    {
+        var mediation = LocalServices.For(Host.World).Mediation;
+        var ad = mediation.Showing ?? throw new InvalidOperationException("no ad on screen");
+        Run(() => ad.CanClose(mediation.NowTicks), 600, "ad countdown");
+        Assert.True(ad.Close());
+        Frames(2);
+    }
 
     public void Dispose() => Start.Dispose();
 }
