@@ -173,6 +173,46 @@ public class RoutineTests
         Assert.Equal(how == "destroy" ? 3 : 2, log.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_stopping_itself_from_its_own_step_ends_quietly(bool nested)
+    {
+        var (t, host, log) = Setup();
+        Routine? self = null;
+        IEnumerator Inner()
+        {
+            log.Add("inner");
+            host.StopRoutine(self);
+            yield break;
+        }
+
+        IEnumerator Outer()
+        {
+            yield return null;
+            if (nested)
+            {
+                yield return Inner();
+            }
+            else
+            {
+                host.StopRoutine(self);
+                yield return null;
+            }
+
+            // a stopped routine never resumes, not even the outer one of a nested step that stopped it
+            log.Add("after");
+        }
+
+        using var errors = new LogCapture();
+        t.Frame();
+        self = host.StartRoutine(Outer());
+        t.Frames(3);
+        Assert.False(self.IsRunning);
+        Assert.Equal(nested ? ["inner"] : [], log);
+        Assert.Empty(errors.Errors);
+    }
+
     [Fact]
     public void A_throwing_routine_is_logged_and_stopped_and_others_go_on()
     {
