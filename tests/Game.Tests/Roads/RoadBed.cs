@@ -177,6 +177,19 @@ public sealed class RoadBed : IDisposable
     public void Gone(UIView view)
         => Run(() => view.IsClosing && !SceneEntity.Exists(view.viewObject), 300, view.GetType().Name + " closed");
 
+    /// <summary>The sound files played from now on, in order.</summary>
+    public List<string> RecordSounds()
+    {
+        var played = new List<string>();
+        var inner = GameServiceHooks.PlaySound;
+        GameServiceHooks.PlaySound = (path, volume, loop) =>
+        {
+            played.Add(path);
+            inner?.Invoke(path, volume, loop);
+        };
+        return played;
+    }
+
     /// <summary>Waits for the full-screen ad on screen to end its countdown and closes it as the player does.</summary>
     public void CloseAd()
     {
