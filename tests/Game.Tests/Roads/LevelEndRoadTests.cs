@@ -42,6 +42,7 @@ public sealed class LevelEndRoadTests
         Assert.Equal(level, bed.Save.Level.Level);
         var coins = bed.Save.Item.Coin;
         var from = bed.Events().Count;
+        var sounds = bed.RecordSounds();
 
         bed.Start.Tap(result, video ? "BtnVideo" : "BtnGame");
 
@@ -69,6 +70,10 @@ public sealed class LevelEndRoadTests
         Assert.Same(game, bed.WaitLevel(level + 1));
         Assert.True(game.IsActive());
         Assert.Equal(GameState.Init, bed.Board.CurrBoard!.gameState);
+
+        // the screen's show ran its start-of-level chain again
+        Assert.Single(sounds, s => s.EndsWith(UIGame.LevelStartSound, StringComparison.Ordinal));
+        Assert.Equal(level, bed.SaveFile("DataSaveLevel").Value<int>("Level"));
         Assert.Equal(coins + grant, bed.Save.Item.Coin);
         Assert.Empty(bed.Start.Errors);
     }
