@@ -1,40 +1,14 @@
 using Quillmaze.Board;
-using Quillmaze.Platform.Assets;
-using Quillmaze.Platform.Hosting;
-using Quillmaze.Platform.Scene;
-using Quillmaze.Platform.Time;
-using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Board;
 
 public sealed class LevelComponentTests : IDisposable
 {
-    private readonly string contentRoot = Path.Combine(Path.GetTempPath(), "qm-level-" + Guid.NewGuid().ToString("N"));
-    private readonly ManualClock clock = new(new DateTime(2026, 3, 14, 9, 0, 0));
-    private readonly FrameLoop loop;
-    private readonly LevelComponent levels;
+    private readonly LevelComponentBed bed = new();
 
-    public LevelComponentTests()
-    {
-        Directory.CreateDirectory(Path.Combine(contentRoot, "Assets", "BundleAssets"));
-        var world = new SceneWorld(new GameTime(clock, new SystemRandomSource(1)));
-        loop = new FrameLoop(world);
-        var store = new AssetStore(contentRoot, world.Time);
-        world.Services.Add(store);
-        loop.AddSystem(store, LoopOrder.Assets);
-        levels = world.CreateObject("GameEntry").AddComponent<BaseFrameworkEntry>().AddFrameworkComponent<LevelComponent>();
-    }
+    private LevelComponent levels => bed.Levels;
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(contentRoot, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => bed.Dispose();
 
     [Fact]
     public void Challenge_rewards_are_set_when_created()
@@ -101,19 +75,7 @@ public sealed class LevelComponentTests : IDisposable
         Assert.False(Assert.Single(answers).IsSuccess);
     }
 
-    private void Write(string assetPath, string text)
-    {
-        var full = Path.Combine(contentRoot, assetPath);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
-    }
+    private void Write(string assetPath, string text) => bed.Write(assetPath, text);
 
-    private void Frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            clock.Advance(TimeSpan.FromSeconds(1f / 60f));
-            loop.RunFrame(1f / 60f);
-        }
-    }
+    private void Frames(int n) => bed.Frames(n);
 }
