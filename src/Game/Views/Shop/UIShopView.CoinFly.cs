@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Quillmaze.Core;
-using ZuFramework;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Tweens;
 using Quillmaze.Platform.UI;
 using Quillmaze.Views.Common;
+using ZuFramework;
 
 namespace Quillmaze.Views.Shop;
 
