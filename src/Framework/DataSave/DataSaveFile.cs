@@ -6,9 +6,11 @@ namespace ZuFramework;
 
 /// <summary>
 /// The file side of the save base. A save goes to "&lt;file&gt;.tmp", is flushed to disk and then moved
-/// over the file, the previous file kept as "&lt;file&gt;.bak", so a crash leaves either the old or the new
-/// text, never half of one. An unreadable file is moved aside as "&lt;file&gt;.corrupt-&lt;time&gt;" (never
-/// overwritten), the backup is tried, and only then a fresh record is used.
+/// over the file. Before that the previous file, when it reads as a record, is copied the same way
+/// ("&lt;file&gt;.bak.tmp", flushed, moved) to "&lt;file&gt;.bak", so a kill at any moment leaves at least
+/// one whole copy, and a main file that does not read never replaces a good backup.
+/// Reading goes main file, then backup (logged, and put back in place), then a fresh record. An
+/// unreadable file is moved aside as "&lt;file&gt;.corrupt-&lt;time&gt;" (never overwritten).
 /// </summary>
 internal static class DataSaveFile
 {
@@ -23,75 +25,64 @@ internal static class DataSaveFile
         Inaccessible,
     }
 
+    /// <summary>Test seam: runs with the backup's temporary file once it is written, before it is moved
+    /// over the backup. A throw there stands for a crash or a full disk at that moment.</summary>
+    internal static Action<string>? BeforeBackupMove { get; set; }
+
     public static bool Write(string path, object record)
     {
-        string text;
-        try
+        var ok = WriteOnce(path, record);
+        if (ok)
         {
-            text = SaveJson.ToJson(record);
+            DataSaveStatus.Succeeded(path);
+            DataSaveStatus.RetryPending(path, WriteOnce);
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        else
         {
-            LogUtils.LogError("Save failed, file left as it was Path=" + path + " : " + e.Message);
-            return false;
+            DataSaveStatus.Failed(path, record);
         }
 
-        var tmp = path + ".tmp";
-        try
-        {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Utf8.GetBytes(text));
-                stream.Flush(flushToDisk: true);
-            }
-
-            if (File.Exists(path))
-            {
-                File.Copy(path, path + ".bak", overwrite: true);
-            }
-
-            File.Move(tmp, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            LogUtils.LogError("Save failed, file left as it was Path=" + path + " : " + e.Message);
-            TryDelete(tmp);
-            return false;
-        }
+        return ok;
     }
 
     public static T Read<T>(string path)
         where T : new()
     {
         var (state, record, error) = Load<T>(path);
-        switch (state)
+        if (state == LoadState.Loaded)
         {
-            case LoadState.Loaded:
-                return record!;
-            case LoadState.Missing:
-            case LoadState.Empty:
-                return new T();
+            return record!;
         }
 
-        var aside = state == LoadState.Unreadable ? MoveAside(path) : null;
-        LogUtils.LogError("Save file unreadable Path=" + path + " : " + error
-            + (aside != null ? " ; kept as " + aside : string.Empty));
-
         var backup = path + ".bak";
+        if (state is LoadState.Missing or LoadState.Empty && !File.Exists(backup))
+        {
+            return new T();
+        }
+
+        string? aside = null;
+        if (state == LoadState.Unreadable)
+        {
+            aside = MoveAside(path);
+            LogUtils.LogError("Save file unreadable Path=" + path + " : " + error
+                + (aside != null ? " ; kept as " + aside : string.Empty));
+        }
+        else if (state == LoadState.Empty)
+        {
+            LogUtils.LogError("Save file empty Path=" + path);
+        }
+        else if (state == LoadState.Inaccessible)
+        {
+            LogUtils.LogError("Save file could not be read Path=" + path + " : " + error);
+        }
+
         var (backupState, backupRecord, backupError) = Load<T>(backup);
         if (backupState == LoadState.Loaded)
         {
-            // Put the backup back in place, so the next start reads it even if nothing is saved before.
-            if (aside != null)
+            // put the backup back in place, so the next start reads it even if nothing is saved before
+            if (state != LoadState.Inaccessible)
             {
-                TryCopy(backup, path);
+                Restore(backup, path);
             }
 
             LogUtils.LogError("Save file restored from its backup Path=" + backup);
@@ -105,8 +96,110 @@ internal static class DataSaveFile
                 + (backupAside != null ? " ; kept as " + backupAside : string.Empty));
         }
 
-        LogUtils.LogError("Save file replaced by a fresh record Path=" + path);
+        if (state is not (LoadState.Missing or LoadState.Empty) || backupState != LoadState.Missing)
+        {
+            LogUtils.LogError("Save file replaced by a fresh record Path=" + path);
+        }
+
         return new T();
+    }
+
+    /// <summary>Deletes the temporary files a killed save leaves behind ("*.tmp" directly in the folder).
+    /// Only safe while no other copy of the game writes there.</summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return 0;
+        }
+
+        var removed = 0;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.tmp"))
+        {
+            if (TryDelete(file))
+            {
+                removed++;
+                LogUtils.Log("Removed a leftover temporary save file Path=" + file);
+            }
+        }
+
+        return removed;
+    }
+
+    private static bool WriteOnce(string path, object record)
+    {
+        string text;
+        try
+        {
+            text = SaveJson.ToJson(record);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            LogUtils.LogError("Save failed, file left as it was Path=" + path + " : " + e.Message);
+            return false;
+        }
+
+        var tmp = path + ".tmp";
+        var backupTmp = path + ".bak.tmp";
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            WriteDurably(tmp, Utf8.GetBytes(text));
+            if (ReadsAsRecord(path, record.GetType()) is { } previous)
+            {
+                WriteDurably(backupTmp, previous);
+                BeforeBackupMove?.Invoke(backupTmp);
+                File.Move(backupTmp, path + ".bak", overwrite: true);
+            }
+
+            File.Move(tmp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtils.LogError("Save failed, file left as it was Path=" + path + " : " + e.Message);
+            TryDelete(tmp);
+            TryDelete(backupTmp);
+            return false;
+        }
+    }
+
+    // the main file's bytes when they read back as a record of the type, else null (missing, empty, damaged)
+    private static byte[]? ReadsAsRecord(string path, Type type)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        var bytes = File.ReadAllBytes(path);
+        var text = Utf8.GetString(bytes);
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+
+        try
+        {
+            return SaveJson.ToObject(text, type) != null ? bytes : null;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            LogUtils.Log("Save: the previous file did not read, the backup is kept Path=" + path);
+            return null;
+        }
+    }
+
+    private static void WriteDurably(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
     }
 
     private static (LoadState State, T? Record, string? Error) Load<T>(string path)
@@ -166,27 +259,38 @@ internal static class DataSaveFile
         }
     }
 
-    private static void TryCopy(string from, string to)
+    // the backup's bytes over the main file, through a flushed temporary file
+    private static void Restore(string from, string to)
     {
+        var tmp = to + ".tmp";
         try
         {
-            File.Copy(from, to, overwrite: false);
+            WriteDurably(tmp, File.ReadAllBytes(from));
+            File.Move(tmp, to, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LogUtils.LogError("Could not restore the save backup Path=" + to + " : " + e.Message);
+            TryDelete(tmp);
         }
     }
 
-    private static void TryDelete(string path)
+    private static bool TryDelete(string path)
     {
         try
         {
+            if (!File.Exists(path))
+            {
+                return false;
+            }
+
             File.Delete(path);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A stale temporary file is overwritten by the next save.
+            // a stale temporary file is overwritten by the next save
+            return false;
         }
     }
 }

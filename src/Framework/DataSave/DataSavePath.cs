@@ -15,6 +15,10 @@ public static class DataSavePath
         set => folder = string.IsNullOrEmpty(value) ? throw new ArgumentException("The data folder must be named.", nameof(value)) : value;
     }
 
+    /// <summary>Deletes the temporary files that a save cut short left in <see cref="Folder"/>; called at
+    /// start, once this copy of the game owns the folder. Returns how many went.</summary>
+    public static int RemoveLeftovers() => DataSaveFile.RemoveLeftovers(Folder);
+
     /// <summary>Folder + "/" + <paramref name="fileName"/>.</summary>
     public static string Combine(string fileName) => Folder.TrimEnd('/', '\\') + "/" + fileName;
 }

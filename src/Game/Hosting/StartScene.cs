@@ -27,6 +27,7 @@ public static class StartScene
 
         // every record is read from the host's data folder, which --data-dir may move
         DataSavePath.Folder = host.Device.DataFolder;
+        DataSavePath.RemoveLeftovers();
 
         if (UISystem.Of(host.World) is null)
         {

@@ -83,6 +83,7 @@ public sealed class SettingsStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             PlatformLog.Error($"Settings not saved to {FilePath}: {ex.Message}");
+            RemoveTemporaryFile();
         }
     }
 
@@ -92,8 +93,21 @@ public sealed class SettingsStore
         Save();
     }
 
+    // a write cut short (a kill, a full disk) leaves it; the file itself is whole either way
+    private void RemoveTemporaryFile()
+    {
+        try
+        {
+            File.Delete(FilePath + ".tmp");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
     private void Load()
     {
+        RemoveTemporaryFile();
         if (!File.Exists(FilePath))
         {
             return;

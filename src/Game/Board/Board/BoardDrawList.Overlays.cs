@@ -199,8 +199,8 @@ public sealed partial class BoardDrawList
 
             // The halves spring apart at the cut, droop and sink back toward the board as they fade.
             var drop = new Vector3(0f, -1.1f * p, 0.9f * p);
-            Items.Add(new(at + drop + new Vector3(0.35f * p, 0, 0), Vector3.One, fade, Mesh: piece, Material: body, Rotation: AboutZ(-40f * p)));
-            Items.Add(new(at + drop - new Vector3(0.35f * p, 0, 0), Vector3.One, fade, Mesh: piece, Material: body, Rotation: AboutZ(180f + (40f * p))));
+            Items.Add(new(at + drop + new Vector3(0.35f * p, 0, 0), Vector3.One, fade, Mesh: piece, Material: body, Rotation: AboutZ(-40f * p), Effect: true));
+            Items.Add(new(at + drop - new Vector3(0.35f * p, 0, 0), Vector3.One, fade, Mesh: piece, Material: body, Rotation: AboutZ(180f + (40f * p)), Effect: true));
         }
     }
 
@@ -241,7 +241,7 @@ public sealed partial class BoardDrawList
             var out2 = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * (0.4f + (1.6f * t));
             var lift = new Vector3(0, 0, (-2.4f * t) + (2.2f * t * t));
             var spin = Quaternion.CreateFromYawPitchRoll((t * 4f) + i, (t * 3f) + a, a);
-            Items.Add(new(at + out2 + lift, new Vector3(0.75f * left, 0.55f * left, 0.45f * left), board.IceCapMat.Color, Mesh: BoardProps.Slab(m), Material: board.IceCapMat, Rotation: spin));
+            Items.Add(new(at + out2 + lift, new Vector3(0.75f * left, 0.55f * left, 0.45f * left), board.IceCapMat.Color, Mesh: BoardProps.Slab(m), Material: board.IceCapMat, Rotation: spin, Effect: true));
         }
     }
 
@@ -305,15 +305,15 @@ public sealed partial class BoardDrawList
         }
     }
 
-    private void AddKey(LevelBoardType board, Vector3 at, float scale, float turn = -30f)
-        => Items.Add(new(at + new Vector3(0, 0, -0.08f), new Vector3(1.7f * scale), board.KeyMat.Color, Mesh: BoardProps.Key(meshes!), Material: board.KeyMat, Rotation: AboutZ(turn)));
+    private void AddKey(LevelBoardType board, Vector3 at, float scale, float turn = -30f, bool effect = false)
+        => Items.Add(new(at + new Vector3(0, 0, -0.08f), new Vector3(1.7f * scale), board.KeyMat.Color, Mesh: BoardProps.Key(meshes!), Material: board.KeyMat, Rotation: AboutZ(turn), Effect: effect));
 
-    private void AddScissors(LevelBoardType board, int colorType, Vector3 at, float scale, float turn = -35f)
+    private void AddScissors(LevelBoardType board, int colorType, Vector3 at, float scale, float turn = -35f, bool effect = false)
     {
         var handles = board.GetRopeIcon(colorType) ?? BoardMaterial.Fallback;
         var rotation = AboutZ(turn);
-        Items.Add(new(at, new Vector3(1.7f * scale), board.ChainMat.Color, Mesh: BoardProps.ScissorBlades(meshes!), Material: board.ChainMat, Rotation: rotation));
-        Items.Add(new(at, new Vector3(1.7f * scale), handles.Color, Mesh: BoardProps.ScissorHandles(meshes!), Material: handles, Rotation: rotation));
+        Items.Add(new(at, new Vector3(1.7f * scale), board.ChainMat.Color, Mesh: BoardProps.ScissorBlades(meshes!), Material: board.ChainMat, Rotation: rotation, Effect: effect));
+        Items.Add(new(at, new Vector3(1.7f * scale), handles.Color, Mesh: BoardProps.ScissorHandles(meshes!), Material: handles, Rotation: rotation, Effect: effect));
     }
 
     private void AddBomb(LevelBoardType board, LevelBoardBlockBomb bomb, Vector3 front)
@@ -322,11 +322,13 @@ public sealed partial class BoardDrawList
         var (at, scale) = bomb.SkeletonPose(bomb.BombMesh);
         var size = 1.75f * scale;
         var centre = front + at + new Vector3(0, -0.1f, -size / 2f);
-        Items.Add(new(centre, new Vector3(size), board.BombMat.Color, Mesh: BoardProps.Sphere(m), Material: board.BombMat));
         if (bomb.Exploding)
         {
+            AddBlast(board, bomb, centre, size);
             return;
         }
+
+        Items.Add(new(centre, new Vector3(size), board.BombMat.Color, Mesh: BoardProps.Sphere(m), Material: board.BombMat));
 
         var top = centre + new Vector3(0, size * 0.45f, 0);
         Items.Add(new(top, new Vector3(1.4f * scale), board.ChainMat.Color, Mesh: BoardProps.Fuse(m), Material: board.ChainMat, Rotation: Upright));
@@ -336,6 +338,33 @@ public sealed partial class BoardDrawList
         Labels.Add(new(centre + new Vector3(0, -0.05f, -(size / 2f) - 0.15f), bomb.timeText, hurry ? BombHurry : Vector4.One, 0.95f, BombOutline));
     }
 
+    /// <summary>The bomb going off: the ball swells and glows hot as the fuse ends, then a flash of fire
+    /// grows over the block and fades; nothing of it is left once the flash is over.</summary>
+    private void AddBlast(LevelBoardType board, LevelBoardBlockBomb bomb, Vector3 centre, float size)
+    {
+        var m = meshes!;
+        var t = bomb.BlastSeconds;
+        if (t < LevelBoardBlockBomb.BlastAt)
+        {
+            var heat = t / LevelBoardBlockBomb.BlastAt;
+            var glow = Vector4.Lerp(board.BombMat.Color, new Vector4(1f, 0.42f, 0.18f, 1f), heat);
+            Items.Add(new(centre, new Vector3(size), glow, Mesh: BoardProps.Sphere(m), Material: board.BombMat));
+            Items.Add(new(centre + new Vector3(0, 0, -0.05f), new Vector3(size * (1f + (0.35f * heat))), new Vector4(1f, 0.55f, 0.2f, 0.25f + (0.35f * heat)), Mesh: BoardProps.Sphere(m), Effect: true));
+            return;
+        }
+
+        var k = (t - LevelBoardBlockBomb.BlastAt) / LevelBoardBlockBomb.FlashSeconds;
+        if (k >= 1f)
+        {
+            return;
+        }
+
+        var fire = Vector4.Lerp(new Vector4(1f, 0.97f, 0.75f, 1f), new Vector4(1f, 0.45f, 0.12f, 1f), k);
+        var outer = size * (1.4f + (3.6f * MathF.Sqrt(k)));
+        Items.Add(new(centre, new Vector3(outer), fire with { W = 0.85f * (1f - k) }, Mesh: BoardProps.Sphere(m), Effect: true));
+        Items.Add(new(centre + new Vector3(0, 0, -0.2f), new Vector3(outer * 0.55f), new Vector4(1f, 1f, 0.9f, 1f - k), Mesh: BoardProps.Sphere(m), Effect: true));
+    }
+
     private void AddFlyer(LevelBoardType board, BoardMarker f)
     {
         var scale = f.SceneObject.LocalScale.X;
@@ -343,7 +372,7 @@ public sealed partial class BoardDrawList
         {
             // The key turns as it flies toward the lock.
             var turn = -30f + (f.SceneObject.Position.X * 40f);
-            AddKey(board, f.SceneObject.Position + new Vector3(0, 0, -0.4f), scale, turn);
+            AddKey(board, f.SceneObject.Position + new Vector3(0, 0, -0.4f), scale, turn, effect: true);
             return;
         }
 
@@ -351,12 +380,12 @@ public sealed partial class BoardDrawList
         {
             var (at, s) = f.Skeleton is { } sk ? (sk.SceneObject.LocalPosition, sk.SceneObject.LocalScale.X) : (Vector3.Zero, 1f);
             var colour = board.RopeIcons.IndexOf(f.Material!) + 1;
-            AddScissors(board, colour, f.SceneObject.Position + at + new Vector3(0, 0, -0.4f), scale * s, -90f);
+            AddScissors(board, colour, f.SceneObject.Position + at + new Vector3(0, 0, -0.4f), scale * s, -90f, effect: true);
             return;
         }
 
         var tint = f.Material?.Color ?? new Vector4(1f, 0.55f, 0.25f, 1f);
-        Items.Add(new(f.SceneObject.Position, new Vector3(0.8f) * scale, tint));
+        Items.Add(new(f.SceneObject.Position, new Vector3(0.8f) * scale, tint, Effect: true));
     }
 
     private void AddExit(LevelBoardType board, LevelBoardExit e)

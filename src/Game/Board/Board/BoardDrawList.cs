@@ -118,15 +118,45 @@ public sealed partial class BoardDrawList
 
         foreach (var fx in board.rocketBreakEffectPool.UseList)
         {
-            Items.Add(new(fx.SceneObject.Position + new Vector3(0, 0, -1.5f), new Vector3(0.6f), fx.Material?.Color ?? White));
+            AddDebris(fx);
         }
     }
+
+    /// <summary>How long a block's broken pieces fly before they are gone.</summary>
+    public const float DebrisSeconds = 0.9f;
 
     private void AddMarkers(LevelBoardType board, List<BoardMarker> markers, Vector4 color, float size)
     {
         foreach (var m in markers)
         {
-            Items.Add(new(m.SceneObject.Position, new Vector3(size), color));
+            Items.Add(new(m.SceneObject.Position, new Vector3(size), color, Effect: true));
+        }
+    }
+
+    /// <summary>Pieces of a broken cell in the block's colour: they burst out toward the viewer, fall down
+    /// the board, spin, shrink and fade.</summary>
+    private void AddDebris(BoardMarker fx)
+    {
+        var t = fx.Age;
+        if (t >= DebrisSeconds)
+        {
+            return;
+        }
+
+        var colour = fx.Material?.Color ?? White;
+        var at = fx.SceneObject.Position;
+        var seed = (at.X * 1.7f) + (at.Y * 0.9f);
+        var k = t / DebrisSeconds;
+        var fade = k < 0.6f ? 1f : 1f - ((k - 0.6f) / 0.4f);
+        var size = 0.62f * (1f - (0.6f * k));
+        for (var i = 0; i < 7; i++)
+        {
+            var a = seed + (i * MathF.PI * 2f / 7f);
+            var speed = 3f + ((i % 3) * 0.9f);
+            var offset = new Vector3(MathF.Cos(a) * speed * t, (MathF.Sin(a) * speed * t) - (5f * t * t), MathF.Min(-0.2f, -1.3f - (4f * t) + (7f * t * t)));
+            var spin = Quaternion.CreateFromYawPitchRoll((t * 7f) + i, (t * 5f) + a, a);
+            var piece = new Vector3(size, size * (0.7f + (0.1f * (i % 3))), size * 0.6f);
+            Items.Add(new(at + offset, piece, colour with { W = colour.W * fade }, Mesh: meshes is { } m ? BoardProps.Slab(m) : null, Material: fx.Material, Rotation: spin, Effect: true));
         }
     }
 

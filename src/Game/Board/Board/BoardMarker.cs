@@ -12,4 +12,9 @@ public class BoardMarker : Component
 
     /// <summary>The clone's own skeletal animation (the flying scissors snip with it); none on plain markers.</summary>
     public Quillmaze.Platform.Rendering.SkeletonAnimation? Skeleton;
+
+    /// <summary>Seconds of game time since the marker was last placed (a burst plays out by it).</summary>
+    public float Age;
+
+    protected override void OnUpdate() => Age += Time.DeltaTime;
 }

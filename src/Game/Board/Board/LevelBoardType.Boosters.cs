@@ -99,7 +99,7 @@ public partial class LevelBoardType
             {
                 PlaceOverBoard(explosion, landedAt);
                 explosion.SceneObject.SetActive(true);
-                PlayEffect(explosion);
+                PlayEffectOnce(explosion, 0.5f);
             }
 
             icon?.SceneObject.SetActive(false);
@@ -171,7 +171,7 @@ public partial class LevelBoardType
         if (wand != null)
         {
             wand.SceneObject.SetActive(true);
-            PlayEffect(wand);
+            PlayEffectOnce(wand, 0.8f);
         }
 
         var attempt = Effects.Attempt;
@@ -241,6 +241,12 @@ public partial class LevelBoardType
             foreach (var s in sparks)
             {
                 DropFlyer(s);
+            }
+
+            // The wand's picture goes with its sparks at the latest.
+            if (wand != null && Effects.IsCurrent(attempt))
+            {
+                HideEffectNode(wand);
             }
         });
     }
@@ -348,6 +354,7 @@ public partial class LevelBoardType
         {
             m.Kind = kind;
             m.SceneObject.Position = at;
+            m.Age = 0f;
         }
     }
 
@@ -467,6 +474,7 @@ public partial class LevelBoardType
         fx.Kind = "break";
         fx.Material = GetBlockColor(colour);
         fx.SceneObject.Position = at;
+        fx.Age = 0f;
         Effects.After(Tweens, 5f, () => rocketBreakEffectPool.Recycle(fx));
     }
 
@@ -512,6 +520,19 @@ public partial class LevelBoardType
 
         UIGame.EffectSkeleton(node)?.ClearAnimation();
         node.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Plays a screen node's one-shot clip and hides the node once the clip is over (after
+    /// <paramref name="seconds"/> when the node has no clip), so its picture never outlives the booster use.</summary>
+    private void PlayEffectOnce(RectTransform node, float seconds)
+    {
+        PlayEffect(node);
+        if (UIGame.EffectSkeleton(node) is { } skeleton && skeleton.Animations.TryGetValue(UIGame.EffectClip, out var clip))
+        {
+            seconds = clip.Length;
+        }
+
+        Effects.After(Tweens, seconds, () => HideEffectNode(node));
     }
 
     /// <summary>Plays a screen node's one-shot clip when it has one (scene data may leave it out).</summary>

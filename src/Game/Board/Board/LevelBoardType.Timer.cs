@@ -142,11 +142,17 @@ public partial class LevelBoardType
     public void StartBombExplosion(LevelBoardBlockBomb bomb)
     {
         ClearDrag();
-        Effects.After(Tweens, 0.5f, () =>
+        Effects.After(Tweens, LevelBoardBlockBomb.BlastAt, () =>
         {
             PlaySound("Sound_25_Bomb.MP3");
             DOShake();
             Vibrate();
+
+            // The block flies apart in its own colour round the flash.
+            if (bomb.block?.BlockRuntimeData is { } record)
+            {
+                BurstCells(record);
+            }
         });
         Effects.After(Tweens, 1f, () => GameOver(LevelFailReason.Bomb));
     }

@@ -19,12 +19,22 @@ public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
     /// <summary>The explosion has started.</summary>
     public bool Exploding { get; private set; }
 
+    /// <summary>Seconds since the explosion started; the blast is drawn from it.</summary>
+    public float BlastSeconds { get; private set; }
+
+    /// <summary>When the bomb goes off after its fuse burns down: the flash, the debris and the board's shake.</summary>
+    public const float BlastAt = 0.5f;
+
+    /// <summary>How long the blast's flash lasts.</summary>
+    public const float FlashSeconds = 0.45f;
+
     public override void Init(LevelBoardBlock block)
     {
         var seconds = block.BlockRuntimeData?.BombTime ?? 0;
         CurBombSeconds = seconds;
         LastRemainCurBombMilliSeconds = seconds;
         Exploding = false;
+        BlastSeconds = 0f;
         base.Init(block);
         BombMesh?.ClearAnimation();
     }
@@ -45,6 +55,7 @@ public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
     public override void Release()
     {
         Exploding = false;
+        BlastSeconds = 0f;
         timeText = string.Empty;
         BombMesh?.ClearAnimation();
         base.Release();
@@ -52,7 +63,13 @@ public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
 
     protected override void OnUpdate()
     {
-        if (!Shown || Exploding || block?.levelBoardType is not { } board)
+        if (Exploding)
+        {
+            BlastSeconds += Time.FrameDeltaTime;
+            return;
+        }
+
+        if (!Shown || block?.levelBoardType is not { } board)
         {
             return;
         }

@@ -16,6 +16,11 @@ public partial class DataSaveComponent : BaseFrameworkComponent
 {
     public const string NormalLevelSuffix = "Normal";
 
+    /// <summary>The words of the tip shown when saves fail.</summary>
+    public const string SaveFailedKey = "Save_Failed";
+
+    private int saveFailuresAtLoad;
+
     public DataSaveLevel Level { get; private set; } = null!;
 
     public DataSaveBonus BonusWord { get; private set; } = null!;
@@ -49,6 +54,9 @@ public partial class DataSaveComponent : BaseFrameworkComponent
     /// <summary>True once every record is read.</summary>
     public bool IsLoaded { get; private set; }
 
+    /// <summary>Set once the player was told that saves fail; one tip per run is enough.</summary>
+    public bool SaveFailTipShown { get; private set; }
+
     /// <summary>The clocks of the component's world.</summary>
     public IClock Clock => base.Time.Clock;
 
@@ -78,6 +86,7 @@ public partial class DataSaveComponent : BaseFrameworkComponent
         Guid = DataSaveGuid.Read();
         NormalLevel = DataSaveLevelProgress.Read(NormalLevelSuffix);
         Ads = DataSaveAds.Read();
+        saveFailuresAtLoad = DataSaveStatus.FailureCount;
         IsLoaded = true;
         StartTime = Now;
         DailyQuest.InitOnGame(Now, QuestIds());
@@ -124,6 +133,20 @@ public partial class DataSaveComponent : BaseFrameworkComponent
 
         UpdateHeart();
         UpdateLimitItems();
+        TellSaveFailure();
+    }
+
+    // the first failed save of the run becomes a tip, once the tip layer is there to show it
+    private void TellSaveFailure()
+    {
+        if (SaveFailTipShown || !IsLoaded || DataSaveStatus.FailureCount <= saveFailuresAtLoad
+            || GameEntry.UI?.GetView<Quillmaze.Views.Common.UICommonTip>() is not { IsObjectInitialized: true })
+        {
+            return;
+        }
+
+        SaveFailTipShown = true;
+        EventComponent.Notify(EventID.TipShow, GameEntry.Localization?.GetTranslation(SaveFailedKey) ?? SaveFailedKey);
     }
 
     private List<int> QuestIds()

@@ -198,6 +198,7 @@ public class UIGameTimeContainer : Component
             ViewSupport.SetActive(TimePauseTextObject, false);
             ViewSupport.SetActive(ui.Trans_TimeIce, false);
             ViewSupport.SetActive(ui.Trans_TimeSnow, false);
+            ViewSupport.SetActive(ui.Trans_TimeIceStart, false);
         }).SetId(SceneObject).SetTarget(SceneObject);
     }
 
