@@ -6,6 +6,7 @@ using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
+using Quillmaze.Views.Activity;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 using ZuFramework;
@@ -60,11 +61,46 @@ public sealed class RoadBed : IDisposable
     /// <summary>Runs until the in-game screen is shown on that main level with its board built and idle.</summary>
     public UIGame WaitLevel(int level)
     {
-        Run(
-            () => Game is { IsShowAnimationComplete: true, IsRunning: true, GameParams.Level: var l } g && l == level
-                && g.Board?.CurrBoard is { gameState: GameState.Init } && g.Board.LevelRuntime is not null,
-            what: "level " + level + " on the board");
+        bool Ready() => Game is { IsShowAnimationComplete: true, IsRunning: true, GameParams.Level: var l } g && l == level
+            && g.Board?.CurrBoard is { gameState: GameState.Init } && g.Board.LevelRuntime is not null;
+
+        // the start-of-level chain may offer an activity first: this player passes on it
+        for (var popups = 0; popups < 10; popups++)
+        {
+            Run(() => Ready() || ShownActivityPopup() is not null, what: "level " + level + " on the board");
+            if (ShownActivityPopup() is not { } popup)
+            {
+                return Game!;
+            }
+
+            Decline(popup);
+        }
+
+        Run(Ready, what: "level " + level + " on the board");
         return Game!;
+    }
+
+    /// <summary>An activity dialog on screen with its opening done, or null.</summary>
+    public ActivityDialog? ShownActivityPopup()
+        => UI.OpenViews.OfType<ActivityDialog>().FirstOrDefault(v => v.IsShowAnimationComplete && !v.IsClosing);
+
+    /// <summary>Closes an activity dialog as a player who does not want it: its close button, else a tap on
+    /// the dimmed background beside the dialog.</summary>
+    public void Decline(UIView popup)
+    {
+        if (popup.viewObject?.FindDeep("BtnClose") is { ActiveInHierarchy: true })
+        {
+            Start.Tap(popup, "BtnClose");
+        }
+        else
+        {
+            Frames(1);
+            var background = popup.viewObject!.FindDeep(ActivityDialog.BackgroundName)!.GetComponent<Platform.UI.RectTransform>()!.ScreenRect;
+            Start.UI.Click(new System.Numerics.Vector2(background.X + 20, background.Y + 20));
+            Frames(1);
+        }
+
+        Gone(popup);
     }
 
     /// <summary>Plays the level's recorded solution with pointer drags; fails the test when the board goes astray.</summary>

@@ -124,6 +124,7 @@ internal static class ArtLibrary
         BoardMechanicArt.AddTo(list);
         AddTableSprites(list);
         ResultArt.Add(list);
+        ActivityViewArt.Add(list);
         return list;
     }
 

@@ -104,10 +104,11 @@ internal static class UiKitArt
         c.DrawPath(path2, rim);
     }
 
-    public static void Ribbon(SKCanvas c, int w, int h)
+    public static void Ribbon(SKCanvas c, int w, int h) => Ribbon(c, w, h, Palette.Orange);
+
+    public static void Ribbon(SKCanvas c, int w, int h, Swatch s)
     {
         var band = new SKRect(46, 8, w - 46, h - 30);
-        var s = Palette.Orange;
         using var tailL = Shapes.Rounded(Shapes.Polygon(new(58, 30), new(6, 34), new(26, 62), new(8, 92), new(70, 88)), 6);
         using var tailR = Shapes.Rounded(Shapes.Polygon(new(w - 58, 30), new(w - 6, 34), new(w - 26, 62), new(w - 8, 92), new(w - 70, 88)), 6);
         var tail = new Swatch(s.Mid, s.Dark, s.Outline, s.Outline);

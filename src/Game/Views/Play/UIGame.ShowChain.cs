@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quillmaze.Board;
 using Quillmaze.Core;
+using Quillmaze.Views.Activity;
 using Quillmaze.Views.Common;
 using ZuFramework;
 
@@ -71,8 +72,8 @@ public partial class UIGame
 
         var view = idle.IsActivityState() switch
         {
-            ActivityRuntimeState.None when !idle.HasCompleteToday() => "UIGuaJIStart",
-            ActivityRuntimeState.Complete when !idle.HasCompleteToday() => "UIGuaJI",
+            ActivityRuntimeState.None when !idle.HasCompleteToday() => nameof(UIGuaJIStart),
+            ActivityRuntimeState.Complete when !idle.HasCompleteToday() => nameof(UIGuaJI),
             _ => null,
         };
         if (view is null)

@@ -60,6 +60,14 @@ public sealed class PlayBed : IDisposable
             Platform.Rendering.RenderSystem.Install(Host.Loop);
         }
 
+        // the real activity popups act as the stand-ins do: gone as soon as shown unless a test holds them
+        UI.OnViewOpenComplete += view =>
+        {
+            if (!ChainPopup.Holding && view is Quillmaze.Views.Activity.ActivityDialog && !view.IsClosing)
+            {
+                view.Close();
+            }
+        };
         UI.OpenView<UIBackground>();
         UI.OpenView<UITop>();
         UI.OpenView<UICommonTip>();

@@ -7,6 +7,7 @@ using Quillmaze.Platform.Routines;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Tweens;
 using Quillmaze.Platform.UI;
+using Quillmaze.Views.Activity;
 using Quillmaze.Views.Common;
 using ZuFramework;
 
@@ -263,7 +264,7 @@ public partial class UIResult
         switch (idle.IsActivityState())
         {
             case ActivityRuntimeState.Complete:
-                yield return OpenAndWaitClose("UIGuaJI");
+                yield return OpenAndWaitClose(nameof(UIGuaJI));
 
                 break;
             case ActivityRuntimeState.Running:
