@@ -11,7 +11,9 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private readonly List<Key> keysDown = [];
+    private readonly List<PointerEdge> edges = [];
     private bool open;
+    private bool buttonWasDown;
 
     public bool IsHeadless => false;
 
@@ -86,15 +88,34 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
 
         // Pointer in framebuffer pixels (the same units as Width and Height on high-DPI screens).
         var scale = Raylib.GetScreenWidth() > 0 ? (float)Raylib.GetRenderWidth() / Raylib.GetScreenWidth() : 1f;
+        var pointer = Raylib.GetMousePosition() * scale;
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        edges.Clear();
+        if (down != buttonWasDown)
+        {
+            edges.Add(new PointerEdge(down, pointer));
+        }
+        else if (!down && TappedThisFrame())
+        {
+            // raylib keeps only the last button state of a frame; its tap gesture still sees the press.
+            edges.Add(new PointerEdge(true, pointer));
+            edges.Add(new PointerEdge(false, pointer));
+        }
+
+        buttonWasDown = down;
         return new InputSample(
-            Raylib.GetMousePosition() * scale,
-            Raylib.IsMouseButtonDown(MouseButton.Left),
+            pointer,
+            down,
             Raylib.IsCursorOnScreen(),
             Raylib.IsWindowFocused(),
             Raylib.GetMouseWheelMove(),
             keysDown,
-            typed);
+            typed,
+            edges);
     }
+
+    /// <summary>A press came in during the last event poll (raylib's gestures mark every press as a tap).</summary>
+    private static bool TappedThisFrame() => Raylib.IsGestureDetected(Gesture.Tap) || Raylib.IsGestureDetected(Gesture.DoubleTap);
 
     public void Dispose()
     {

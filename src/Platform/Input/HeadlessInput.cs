@@ -7,6 +7,7 @@ namespace Quillmaze.Platform.Input;
 public sealed class HeadlessInput(Func<int> screenHeight) : IInputSource
 {
     private readonly HashSet<Key> keys = [];
+    private readonly List<PointerEdge> edges = [];
     private Vector2 pointer;
     private bool button;
     private float scroll;
@@ -21,12 +22,35 @@ public sealed class HeadlessInput(Func<int> screenHeight) : IInputSource
     public void Press(Vector2 position)
     {
         pointer = position;
+        Press();
+    }
+
+    public void Press()
+    {
+        if (!button)
+        {
+            edges.Add(new PointerEdge(true, TopDown()));
+        }
+
         button = true;
     }
 
-    public void Press() => button = true;
+    public void Release()
+    {
+        if (button)
+        {
+            edges.Add(new PointerEdge(false, TopDown()));
+        }
 
-    public void Release() => button = false;
+        button = false;
+    }
+
+    /// <summary>A press and release before the next frame, as a touchpad tap or a quick click gives.</summary>
+    public void Click(Vector2 position)
+    {
+        Press(position);
+        Release();
+    }
 
     public void HoldKey(Key key) => keys.Add(key);
 
@@ -38,9 +62,12 @@ public sealed class HeadlessInput(Func<int> screenHeight) : IInputSource
 
     public InputSample Sample()
     {
-        var sample = new InputSample(new Vector2(pointer.X, screenHeight() - pointer.Y), button, Inside, Focused, scroll, keys.ToArray(), typed);
+        var sample = new InputSample(TopDown(), button, Inside, Focused, scroll, keys.ToArray(), typed, edges.Count > 0 ? edges.ToArray() : null);
         scroll = 0;
         typed = string.Empty;
+        edges.Clear();
         return sample;
     }
+
+    private Vector2 TopDown() => new(pointer.X, screenHeight() - pointer.Y);
 }

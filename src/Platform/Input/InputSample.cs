@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Quillmaze.Platform.Input;
 
-/// <summary>The raw input state a backend reports once per frame.</summary>
+/// <summary>The raw input state a backend reports once per frame. <paramref name="PointerEdges"/> lists
+/// the presses and releases since the last sample in order, so a click shorter than a frame is not lost;
+/// a source that leaves it empty is read from <paramref name="PointerButtonDown"/> alone.</summary>
 public readonly record struct InputSample(
     Vector2 PointerTopDown,
     bool PointerButtonDown,
@@ -10,4 +12,5 @@ public readonly record struct InputSample(
     bool WindowFocused,
     float Scroll,
     IReadOnlyCollection<Key> KeysDown,
-    string TypedText = "");
+    string TypedText = "",
+    IReadOnlyList<PointerEdge>? PointerEdges = null);

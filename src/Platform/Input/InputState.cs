@@ -7,12 +7,15 @@ namespace Quillmaze.Platform.Input;
 /// <summary>One pointer (mouse or a single touch) and the keys, as of the current frame. Screen positions
 /// are pixels with y from the bottom (<see cref="PointerPosition"/>) or from the top
 /// (<see cref="PointerPositionTopDown"/>). A drag ends when the button is released anywhere, also
-/// outside the window, or when the window loses focus (<see cref="PointerCancelled"/> tells that case).</summary>
+/// outside the window, or when the window loses focus (<see cref="PointerCancelled"/> tells that case).
+/// Presses and releases the backend reports are queued and handed out one per frame in order, so a press
+/// and release that came within one frame still read as a press in this frame and a release in the next.</summary>
 public sealed class InputState : IFrameSystem
 {
     private readonly HashSet<Key> down = [];
     private readonly HashSet<Key> pressed = [];
     private readonly HashSet<Key> released = [];
+    private readonly Queue<PointerEdge> edges = new();
     private Vector2 lastTopDown;
     private bool waitForButtonUp;
 
@@ -65,16 +68,40 @@ public sealed class InputState : IFrameSystem
     /// <summary>Takes one frame's sample and works out the edges.</summary>
     public void Update(InputSample s)
     {
-        PointerPositionTopDown = s.PointerTopDown;
-        PointerPosition = new Vector2(s.PointerTopDown.X, ScreenHeight() - s.PointerTopDown.Y);
-        var delta = s.PointerTopDown - lastTopDown;
+        var topDown = s.PointerTopDown;
+        var buttonDown = s.PointerButtonDown && s.WindowFocused;
+        if (s.PointerEdges is { Count: > 0 } incoming)
+        {
+            foreach (var e in incoming)
+            {
+                edges.Enqueue(e);
+            }
+        }
+
+        if (!s.WindowFocused)
+        {
+            edges.Clear();
+        }
+        else if (edges.TryDequeue(out var edge))
+        {
+            // An edge from earlier in the frame (a short click) is reported where it happened.
+            if (edges.Count > 0 || edge.Down != buttonDown)
+            {
+                topDown = edge.PositionTopDown;
+            }
+
+            buttonDown = edge.Down;
+        }
+
+        PointerPositionTopDown = topDown;
+        PointerPosition = new Vector2(topDown.X, ScreenHeight() - topDown.Y);
+        var delta = topDown - lastTopDown;
         PointerDelta = new Vector2(delta.X, -delta.Y);
-        lastTopDown = s.PointerTopDown;
+        lastTopDown = topDown;
         PointerInsideWindow = s.PointerInsideWindow;
         ScrollDelta = s.Scroll;
         TypedText = s.TypedText;
 
-        var buttonDown = s.PointerButtonDown && s.WindowFocused;
         if (waitForButtonUp && !s.PointerButtonDown)
         {
             waitForButtonUp = false;

@@ -7,7 +7,11 @@ public static class BoardPlane
 {
     /// <summary>Where a ray (for example the camera ray under the pointer) meets the board plane.
     /// False when the ray runs parallel to the plane or meets it behind its origin.</summary>
-    public static bool TryIntersect(Vector3 origin, Vector3 direction, out Vector3 point)
+    public static bool TryIntersect(Vector3 origin, Vector3 direction, out Vector3 point) => TryIntersect(origin, direction, 0f, out point);
+
+    /// <summary>Where a ray meets the plane z = <paramref name="planeZ"/> parallel to the board (the tops of
+    /// pieces standing on it lie at negative z, toward the viewer).</summary>
+    public static bool TryIntersect(Vector3 origin, Vector3 direction, float planeZ, out Vector3 point)
     {
         point = Vector3.Zero;
         if (MathF.Abs(direction.Z) < 1e-7f)
@@ -15,14 +19,14 @@ public static class BoardPlane
             return false;
         }
 
-        float distance = -origin.Z / direction.Z;
+        float distance = (planeZ - origin.Z) / direction.Z;
         if (!(distance > 0f) || float.IsInfinity(distance))
         {
             return false;
         }
 
         point = origin + direction * distance;
-        point.Z = 0f;
+        point.Z = planeZ;
         return true;
     }
 

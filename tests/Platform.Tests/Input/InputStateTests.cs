@@ -57,4 +57,60 @@ public class InputStateTests
         Assert.True(input.WasKeyReleased(Key.P));
         Assert.False(input.IsKeyDown(Key.P));
     }
+
+    public static TheoryData<string, string> EdgeFrames => new()
+    {
+        // Edges given per frame ('d' press, 'u' release, '-' none) and what each frame reports
+        // ('P' pressed, 'R' released, 'H' held, '.' idle).
+        { "du,-", "P,R" },
+        { "du,-,-", "P,R,." },
+        { "dudu,-,-,-", "P,R,P,R" },
+        { "d,u", "P,R" },
+        { "d,-,ud,-", "P,H,R,P" },
+        { "du,d,-,u", "P,R,P,R" },
+        { "u,-", ".,." },
+    };
+
+    [Theory]
+    [MemberData(nameof(EdgeFrames))]
+    public void Presses_and_releases_come_out_one_per_frame_in_order(string given, string reported)
+    {
+        var input = new InputState(new HeadlessInput(() => 100), () => 100);
+        var held = false;
+        var frames = given.Split(',');
+        var expected = reported.Split(',');
+        for (var f = 0; f < frames.Length; f++)
+        {
+            var edges = frames[f].Where(c => c != '-').Select((c, i) => new PointerEdge(c == 'd', new Vector2(i, 0))).ToArray();
+            if (edges.Length > 0)
+            {
+                held = edges[^1].Down;
+            }
+
+            input.Update(new InputSample(new Vector2(10, 10), held, true, true, 0, [], PointerEdges: edges));
+            var got = input.PointerPressed ? "P" : input.PointerReleased ? "R" : input.PointerHeld ? "H" : ".";
+            Assert.True(expected[f] == got, $"frame {f} of {given}: expected {expected[f]}, got {got}");
+        }
+    }
+
+    [Fact]
+    public void A_click_inside_one_frame_is_reported_where_it_was_pressed_and_a_focus_loss_drops_what_is_queued()
+    {
+        var source = new HeadlessInput(() => 100);
+        var input = new InputState(source, () => 100);
+        source.Click(new Vector2(20, 30));
+        source.MoveTo(new Vector2(80, 80));
+        input.Update(source.Sample());
+        Assert.True(input.PointerPressed);
+        Assert.Equal(new Vector2(20, 30), input.PointerPosition);
+        input.Update(source.Sample());
+        Assert.True(input.PointerReleased);
+
+        source.Click(new Vector2(20, 30));
+        source.Focused = false;
+        input.Update(source.Sample());
+        source.Focused = true;
+        input.Update(source.Sample());
+        Assert.False(input.PointerPressed || input.PointerHeld || input.PointerReleased);
+    }
 }

@@ -56,6 +56,12 @@ public sealed class UiHostTests : IDisposable
         host.Step();
         Assert.Equal(1, clicks);
 
+        // A press and release before one frame (a touchpad tap) clicks as well.
+        pointer.Click(new Vector2(270, 480));
+        host.Step();
+        host.Step();
+        Assert.Equal(2, clicks);
+
         pointer.Press(new Vector2(270, 730)); // y from the bottom
         host.Step();
         pointer.Release();

@@ -21,12 +21,44 @@ public partial class LevelBoardType
         return BoardPlane.TryIntersect(origin, direction, out var p) ? p : Vector3.Zero;
     }
 
-    /// <summary>The block under a screen point, or none.</summary>
+    /// <summary>Height of a block's top face above the board plane.</summary>
+    public const float BlockTop = 1.2f;
+
+    private const int PickSteps = 6;
+
+    private readonly List<PhysicsCollider> pickHits = [];
+
+    /// <summary>The block under a screen point, or none. The press meets what the player sees: the ray is
+    /// followed from the height of the blocks' tops down to the board, so a block's top, bevels and near
+    /// sides all pick it, and a block standing in front wins over the one behind it.</summary>
     public LevelBoardBlock? PickBlock(Vector2 screenPoint)
     {
-        var p = GetMouseWorldPositionOnPlane(screenPoint);
-        var hit = Physics?.Pick(BoardPlane.ToPlane(p));
-        return hit?.UserData as LevelBoardBlock;
+        if (Physics is not { } physics)
+        {
+            return null;
+        }
+
+        Camera.ScreenPointToRay(screenPoint, out var origin, out var direction);
+        for (var i = 0; i <= PickSteps; i++)
+        {
+            var z = -BlockTop * (1f - ((float)i / PickSteps));
+            if (!BoardPlane.TryIntersect(origin, direction, z, out var p))
+            {
+                continue;
+            }
+
+            pickHits.Clear();
+            physics.PickAll(BoardPlane.ToPlane(p), pickHits);
+            foreach (var hit in pickHits)
+            {
+                if (hit.UserData is LevelBoardBlock block)
+                {
+                    return block;
+                }
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A touch on a block: starts a drag, or applies a prepared booster.</summary>
@@ -326,7 +358,13 @@ public partial class LevelBoardType
         var b = view.BlockRuntimeData!;
         var model = Board!.LevelRuntime!;
         var t = Math.Clamp(dt * PullRate, 0f, 1f);
-        view.RB?.MoveToward(BoardPlane.ToPlane(_dragFinalTarget), t);
+        if (view.RB is { } rb)
+        {
+            var at = rb.Position;
+            var goal = BoardPlane.ToPlane(_dragFinalTarget);
+            rb.MovePosition(TurnCorner(b, at, goal, at + ((goal - at) * t), dt));
+        }
+
         Physics!.Step(dt);
         if (view.RB != null)
         {
@@ -516,4 +554,88 @@ public partial class LevelBoardType
         copy.SceneObject.LocalScale = Vector3.One;
         exitView.DestroyShape(copy, block.Y, block.X);
     }
+
+    /// <summary>Speed, in cells a second, at which a block lines up with an opening beside it.</summary>
+    public const float CornerSpeed = 14f;
+
+    /// <summary>The pull's next position, bent round a corner. When the pointer draws the block along one
+    /// axis (at least half a cell, and not mostly across it) and the block, lying between two rows or
+    /// columns, is stopped because only one of them is open that way, it lines up with the open one at
+    /// once, so it turns into the opening instead of riding on the wall. Only free-moving blocks turn.</summary>
+    private Vector2 TurnCorner(BlockRuntimeData b, Vector2 at, Vector2 goal, Vector2 next, float dt)
+    {
+        if (b.MoveType != LevelRuntimeData.EMoveType.Free || !b.CanMove() || Board?.LevelRuntime is not { } model)
+        {
+            return next;
+        }
+
+        var u = UnitSize;
+        var d = goal - at;
+        var fx = (at.X - ((u / 2f) - (TotalWidth / 2f)) - (u * (b.C - 1) / 2f)) / u;
+        var fy = ((TotalHeight / 2f) - (u / 2f) - (u * (b.R - 1) / 2f) - at.Y) / u;
+        var step = CornerSpeed * u * dt;
+        if (MathF.Abs(d.Y) >= u / 2f && MathF.Abs(d.Y) >= MathF.Abs(d.X) / 2f
+            && OpenSide(model, b, fx, fy, d.Y < 0 ? 1 : -1, rowsMove: true) is { } col)
+        {
+            next.X = Approach(at.X, BlockX(col, b.C), MathF.Max(MathF.Abs(next.X - at.X), step));
+        }
+
+        if (MathF.Abs(d.X) >= u / 2f && MathF.Abs(d.X) >= MathF.Abs(d.Y) / 2f
+            && OpenSide(model, b, fy, fx, d.X > 0 ? 1 : -1, rowsMove: false) is { } row)
+        {
+            next.Y = Approach(at.Y, BlockY(row, b.R), MathF.Max(MathF.Abs(next.Y - at.Y), step));
+        }
+
+        return next;
+    }
+
+    /// <summary>For a block between two lines across its way (<paramref name="across"/> not whole), the one
+    /// of them from which it could take its next step along its way, when just one can.</summary>
+    private static int? OpenSide(LevelRuntimeData model, BlockRuntimeData b, float across, float along, int dir, bool rowsMove)
+    {
+        const float Aligned = 0.02f;
+        var lo = (int)MathF.Floor(across);
+        if (across - lo < Aligned || lo + 1 - across < Aligned)
+        {
+            return null;
+        }
+
+        var here = (int)MathF.Round(along);
+        var ahead = dir > 0 ? (int)MathF.Floor(along + Aligned) + 1 : (int)MathF.Ceiling(along - Aligned) - 1;
+        bool Open(int line) => rowsMove
+            ? Fits(model, b, line, here) && Fits(model, b, line, ahead)
+            : Fits(model, b, here, line) && Fits(model, b, ahead, line);
+        bool a = Open(lo), c = Open(lo + 1);
+        return a == c ? null : a ? lo : lo + 1;
+    }
+
+    /// <summary>Whether the block's cells would all lie on free board cells with its top-left cell at (x, y).</summary>
+    private static bool Fits(LevelRuntimeData model, BlockRuntimeData b, int x, int y)
+    {
+        if (x < 0 || y < 0 || x > model.C - b.C || y > model.R - b.R)
+        {
+            return false;
+        }
+
+        var cells = b.Array;
+        for (var i = 0; i < b.R; i++)
+        {
+            for (var j = 0; j < b.C; j++)
+            {
+                if (cells[i, j] != 0 && (model.IsObstacle(y + i, x + j) || model.IsIsOccupiedByOtherBlock(y + i, x + j, b)))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private float BlockX(int col, int cols) => (UnitSize / 2f) - (TotalWidth / 2f) + (UnitSize * col) + (UnitSize * (cols - 1) / 2f);
+
+    private float BlockY(int row, int rows) => (TotalHeight / 2f) - (UnitSize / 2f) - (UnitSize * row) - (UnitSize * (rows - 1) / 2f);
+
+    private static float Approach(float from, float to, float maxStep)
+        => MathF.Abs(to - from) <= maxStep ? to : from + (MathF.Sign(to - from) * maxStep);
 }

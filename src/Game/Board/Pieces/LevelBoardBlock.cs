@@ -144,10 +144,9 @@ public class LevelBoardBlock : Component
         var u = levelBoardType.UnitSize;
         var body = physics.CreateBody(PhysicsBodyType.Kinematic, BoardPlane.ToPlane(SceneObject.Position));
         body.UserData = this;
-        var size = new Vector2(u * LevelBoardType.ColliderFill);
         foreach (var (row, col) in Shape.Cells)
         {
-            var offset = new Vector2(u * (col - ((record.C - 1) / 2f)), -u * (row - ((record.R - 1) / 2f)));
+            var (size, offset) = ShapeColliders.CellBox(Shape, row, col, u);
             body.AddBox(size, offset).UserData = this;
         }
 

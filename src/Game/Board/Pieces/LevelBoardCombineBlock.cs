@@ -35,14 +35,12 @@ public class LevelBoardCombineBlock : Component
         Body?.Destroy();
         Body = board.Physics!.CreateBody(PhysicsBodyType.Dynamic, BoardPlane.ToPlane(SceneObject.Position));
         Body.UserData = this;
-        var u = board.UnitSize;
-        var size = new Vector2(u * LevelBoardType.ColliderFill);
         foreach (var m in Blocks)
         {
             m.DestroyRB();
             m.SceneObject.SetParent(SceneObject, true);
             m.OnSelect();
-            AddMemberBoxes(m, size);
+            AddMemberBoxes(m);
         }
     }
 
@@ -147,18 +145,16 @@ public class LevelBoardCombineBlock : Component
         Body.Destroy();
         Body = levelBoardType.Physics!.CreateBody(PhysicsBodyType.Dynamic, position);
         Body.UserData = this;
-        var size = new Vector2(levelBoardType.UnitSize * LevelBoardType.ColliderFill);
         foreach (var m in Blocks)
         {
-            AddMemberBoxes(m, size);
+            AddMemberBoxes(m);
         }
     }
 
-    private void AddMemberBoxes(LevelBoardBlock m, Vector2 size)
+    private void AddMemberBoxes(LevelBoardBlock m)
     {
         var board = levelBoardType!;
         var u = board.UnitSize;
-        var record = m.BlockRuntimeData!;
         var centre = BoardPlane.ToPlane(m.SceneObject.Position) - Body!.Position;
         if (m.Shape == null)
         {
@@ -167,8 +163,8 @@ public class LevelBoardCombineBlock : Component
 
         foreach (var (row, col) in m.Shape.Cells)
         {
-            var offset = centre + new Vector2(u * (col - ((record.C - 1) / 2f)), -u * (row - ((record.R - 1) / 2f)));
-            Body.AddBox(size, offset).UserData = m;
+            var (cellSize, offset) = ShapeColliders.CellBox(m.Shape, row, col, u);
+            Body.AddBox(cellSize, centre + offset).UserData = m;
         }
     }
 

@@ -68,7 +68,7 @@ public partial class LevelRuntimeData
         }
 
         ThawExits(isNotifyEvent);
-        UpdateGameBoard();
+        Refresh();
         return true;
     }
 
@@ -96,7 +96,7 @@ public partial class LevelRuntimeData
         }
 
         ThawExits(isNotifyEvent);
-        UpdateGameBoard();
+        Refresh();
         return true;
     }
 

@@ -124,28 +124,7 @@ public partial class LevelRuntimeData
     /// Cells of a box that lie off the grid, and exit sides off the grid or of an unknown side, are skipped.</summary>
     public void UpdateGameBoard()
     {
-        System.Array.Clear(GameBoard);
-        foreach (var b in Blocks)
-        {
-            var cells = b.Array;
-            var rows = Math.Min(b.R, cells.GetLength(0));
-            var cols = Math.Min(b.C, cells.GetLength(1));
-            var r0 = Math.Max(0, -b.Y);
-            var r1 = Math.Min(rows, R - b.Y);
-            var c0 = Math.Max(0, -b.X);
-            var c1 = Math.Min(cols, C - b.X);
-            for (var r = r0; r < r1; r++)
-            {
-                for (var c = c0; c < c1; c++)
-                {
-                    if (cells[r, c] == 1)
-                    {
-                        GameBoard[b.Y + r, b.X + c] = b.Number;
-                    }
-                }
-            }
-        }
-
+        UpdateOccupancy();
         for (var i = 0; i < R; i++)
         {
             for (var j = 0; j < C; j++)
@@ -183,6 +162,49 @@ public partial class LevelRuntimeData
                         gate.RightColor = exit.ColorType;
                         gate.RightGateIndex = k + 1;
                         break;
+                }
+            }
+        }
+    }
+
+    /// <summary>Set by the solver on its working model, whose exits never change cells: moves and removals
+    /// then rebuild only the occupancy grid.</summary>
+    internal bool GatesFixed { get; set; }
+
+    // After blocks moved or left.
+    internal void Refresh()
+    {
+        if (GatesFixed)
+        {
+            UpdateOccupancy();
+        }
+        else
+        {
+            UpdateGameBoard();
+        }
+    }
+
+    /// <summary>Rebuilds only the occupancy grid: enough after blocks moved or left while the exits' cells stayed.</summary>
+    internal void UpdateOccupancy()
+    {
+        System.Array.Clear(GameBoard);
+        foreach (var b in Blocks)
+        {
+            var cells = b.Array;
+            var rows = Math.Min(b.R, cells.GetLength(0));
+            var cols = Math.Min(b.C, cells.GetLength(1));
+            var r0 = Math.Max(0, -b.Y);
+            var r1 = Math.Min(rows, R - b.Y);
+            var c0 = Math.Max(0, -b.X);
+            var c1 = Math.Min(cols, C - b.X);
+            for (var r = r0; r < r1; r++)
+            {
+                for (var c = c0; c < c1; c++)
+                {
+                    if (cells[r, c] == 1)
+                    {
+                        GameBoard[b.Y + r, b.X + c] = b.Number;
+                    }
                 }
             }
         }

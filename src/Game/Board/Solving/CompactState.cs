@@ -23,15 +23,93 @@ public readonly struct CompactState : IEquatable<CompactState>
         hashCode = h;
     }
 
+    private CompactState(int[] values, int hash)
+    {
+        blockHashes = values;
+        hashCode = hash;
+    }
+
     public static CompactState From(LevelRuntimeData model)
     {
-        var size = 0;
+        var values = new int[Size(model)];
+        Fill(model, values);
+        return new CompactState(values);
+    }
+
+    /// <summary>How many values the key of this state holds.</summary>
+    internal static int Size(LevelRuntimeData model)
+    {
+        var size = model.Exits.Count;
         foreach (var b in model.Blocks)
         {
             size += 9 + b.ColorTypes.Count + b.NeedScissorColorTypes.Count;
         }
 
-        var values = new int[size + model.Exits.Count];
+        return size;
+    }
+
+    /// <summary>A key over <paramref name="values"/> (a buffer of exactly <see cref="Size"/> values) without copying it:
+    /// for a look-up only, since the buffer is written again by the next state.</summary>
+    internal static CompactState Over(LevelRuntimeData model, int[] values)
+    {
+        Fill(model, values);
+        return new CompactState(values);
+    }
+
+    /// <summary>The same key on its own copy of the values, to keep.</summary>
+    internal CompactState Keep() => new((int[])blockHashes.Clone(), hashCode);
+
+    /// <summary>
+    /// Puts a model prepared for solving back into the state this key was taken from. The key holds every
+    /// value a move can change, so this undoes any number of moves. <paramref name="byNumber"/> holds every
+    /// block the model had when it was prepared, by number (index 0 unused).
+    /// </summary>
+    internal void RestoreInto(LevelRuntimeData model, BlockRuntimeData[] byNumber)
+    {
+        var v = blockHashes;
+        var exits = model.Exits;
+        var end = v.Length - exits.Count;
+        model.Blocks.Clear();
+        var k = 0;
+        while (k < end)
+        {
+            var b = byNumber[v[k++]];
+            var cell = v[k++];
+            b.Y = cell / model.C;
+            b.X = cell % model.C;
+            var layers = v[k++];
+            b.ColorTypes.Clear();
+            for (var i = 0; i < layers; i++)
+            {
+                b.ColorTypes.Add(v[k++]);
+            }
+
+            b.IceUnlockNum = v[k++];
+            b.NeedKeyCount = v[k++];
+            b.KeyCount = v[k++];
+            b.ScissorColorType = v[k++];
+            b.Group = v[k++];
+            var ropes = v[k++];
+            b.NeedScissorColorTypes.Clear();
+            for (var i = 0; i < ropes; i++)
+            {
+                b.NeedScissorColorTypes.Add(v[k++]);
+            }
+
+            model.Blocks.Add(b);
+        }
+
+        for (var i = 0; i < exits.Count; i++)
+        {
+            exits[i].CurUnlockCount = v[k] >> 1;
+            exits[i].HasUnlockIronGate = (v[k++] & 1) == 1;
+        }
+
+        model.UpdateOccupancy();
+    }
+
+    private static void Fill(LevelRuntimeData model, int[] values)
+    {
         var k = 0;
         foreach (var b in model.Blocks)
         {
@@ -59,8 +137,6 @@ public readonly struct CompactState : IEquatable<CompactState>
         {
             values[k++] = (e.CurUnlockCount * 2) + (e.HasUnlockIronGate ? 1 : 0);
         }
-
-        return new CompactState(values);
     }
 
     public bool Equals(CompactState other) => blockHashes.AsSpan().SequenceEqual(other.blockHashes);

@@ -8,6 +8,10 @@ public partial class LevelRuntimeData
     private static readonly EMoveDirection[] ShiftDirections =
         { EMoveDirection.Up, EMoveDirection.Down, EMoveDirection.Left, EMoveDirection.Right };
 
+    // Reused by the move listing so a search lists moves without allocating; never copied.
+    private List<BlockRuntimeData>? coveredScratch;
+    private List<BlockRuntimeData>? membersScratch;
+
     /// <summary>
     /// Puts a copy in its starting state for a search: moves counted from 0, blocks numbered 1, 2, 3 …,
     /// every exit's ice and iron gate as at the level's start, and grouped blocks that touch no member of
@@ -49,13 +53,15 @@ public partial class LevelRuntimeData
     }
 
     /// <summary>Whether the members of a combined block may shift one cell that way together. The carrier
-    /// moves on every axis whatever the members' own move types; only the board, obstacles and other blocks stop it.</summary>
+    /// moves on every axis whatever the members' own move types, but waits while any member is frozen,
+    /// chained or tied (as the board's carrier does); else only the board, obstacles and other blocks stop it.</summary>
     public bool CanMoveGroup(IReadOnlyList<BlockRuntimeData> members, EMoveDirection eMoveDirection)
     {
+        ArgumentNullException.ThrowIfNull(members);
         var (dx, dy) = Offset(eMoveDirection);
         foreach (var m in members)
         {
-            if (!Fits(m, m.X + dx, m.Y + dy, members))
+            if (!m.CanMove() || !Fits(m, m.X + dx, m.Y + dy, members))
             {
                 return false;
             }
@@ -71,24 +77,8 @@ public partial class LevelRuntimeData
     /// </summary>
     public List<BlockRuntimeData> GetGroupMembers(BlockRuntimeData blockRuntimeData)
     {
-        var found = new List<BlockRuntimeData> { blockRuntimeData };
-        if (blockRuntimeData.Group <= 0)
-        {
-            return found;
-        }
-
-        for (var next = 0; next < found.Count; next++)
-        {
-            var taken = found[next];
-            foreach (var o in Blocks)
-            {
-                if (o.Group == blockRuntimeData.Group && !found.Contains(o) && Touch(taken, o))
-                {
-                    found.Add(o);
-                }
-            }
-        }
-
+        var found = new List<BlockRuntimeData>();
+        CollectGroupMembers(blockRuntimeData, found);
         return found;
     }
 
@@ -102,21 +92,36 @@ public partial class LevelRuntimeData
     /// </summary>
     public List<MoveData> GetAllPossibleMoves()
     {
-        var leaves = new List<MoveData>();
-        var shifts = new List<MoveData>();
-        HashSet<BlockRuntimeData>? covered = null;
+        var steps = new List<SolveStep>();
+        CollectMoves(steps);
+        var moves = new List<MoveData>(steps.Count);
+        foreach (var step in steps)
+        {
+            moves.Add(step.ToMoveData());
+        }
+
+        return moves;
+    }
+
+    /// <summary>As <see cref="GetAllPossibleMoves"/>, into a list the caller reuses.</summary>
+    internal void CollectMoves(List<SolveStep> into)
+    {
+        into.Clear();
+        var leaves = 0;
+        var covered = coveredScratch ??= new List<BlockRuntimeData>();
+        var members = membersScratch ??= new List<BlockRuntimeData>();
+        covered.Clear();
         foreach (var b in Blocks)
         {
             if (b.Group > 0)
             {
-                covered ??= new HashSet<BlockRuntimeData>();
                 if (covered.Contains(b))
                 {
                     continue;
                 }
 
-                var members = GetGroupMembers(b);
-                covered.UnionWith(members);
+                CollectGroupMembers(b, members);
+                covered.AddRange(members);
                 var anyLeaves = false;
                 foreach (var m in members)
                 {
@@ -129,7 +134,7 @@ public partial class LevelRuntimeData
 
                 if (anyLeaves)
                 {
-                    leaves.Add(new MoveData { BlockNumber = b.Number, Type = EMoveDirection.Center, Score = 100 });
+                    into.Insert(leaves++, new SolveStep(b.Number, EMoveDirection.Center));
                     continue;
                 }
 
@@ -137,7 +142,7 @@ public partial class LevelRuntimeData
                 {
                     if (CanMoveGroup(members, d))
                     {
-                        shifts.Add(new MoveData { BlockNumber = b.Number, Type = d });
+                        into.Add(new SolveStep(b.Number, d));
                     }
                 }
 
@@ -146,7 +151,7 @@ public partial class LevelRuntimeData
 
             if (TryBlockErase(b, out _))
             {
-                leaves.Add(new MoveData { BlockNumber = b.Number, Type = EMoveDirection.Center, Score = 100 });
+                into.Insert(leaves++, new SolveStep(b.Number, EMoveDirection.Center));
                 continue;
             }
 
@@ -154,13 +159,32 @@ public partial class LevelRuntimeData
             {
                 if (CanMove(b, d))
                 {
-                    shifts.Add(new MoveData { BlockNumber = b.Number, Type = d });
+                    into.Add(new SolveStep(b.Number, d));
                 }
             }
         }
+    }
 
-        leaves.AddRange(shifts);
-        return leaves;
+    private void CollectGroupMembers(BlockRuntimeData blockRuntimeData, List<BlockRuntimeData> found)
+    {
+        found.Clear();
+        found.Add(blockRuntimeData);
+        if (blockRuntimeData.Group <= 0)
+        {
+            return;
+        }
+
+        for (var next = 0; next < found.Count; next++)
+        {
+            var taken = found[next];
+            foreach (var o in Blocks)
+            {
+                if (o.Group == blockRuntimeData.Group && !found.Contains(o) && Touch(taken, o))
+                {
+                    found.Add(o);
+                }
+            }
+        }
     }
 
     /// <summary>Orders moves by descending score.</summary>
@@ -175,10 +199,16 @@ public partial class LevelRuntimeData
     /// </summary>
     public bool Move(MoveData possibleMove)
     {
+        ArgumentNullException.ThrowIfNull(possibleMove);
+        return Move(possibleMove.BlockNumber, possibleMove.Type);
+    }
+
+    internal bool Move(int blockNumber, EMoveDirection direction)
+    {
         BlockRuntimeData? b = null;
         foreach (var o in Blocks)
         {
-            if (o.Number == possibleMove.BlockNumber)
+            if (o.Number == blockNumber)
             {
                 b = o;
             }
@@ -191,7 +221,7 @@ public partial class LevelRuntimeData
         }
 
         MoveSteps++;
-        var (dx, dy) = Offset(possibleMove.Type);
+        var (dx, dy) = Offset(direction);
         if (b.Group > 0)
         {
             return MoveGroup(b, dx, dy);
@@ -199,7 +229,7 @@ public partial class LevelRuntimeData
 
         b.X += dx;
         b.Y += dy;
-        UpdateGameBoard();
+        Refresh();
         if (!TryBlockErase(b, out _))
         {
             return false;
@@ -227,14 +257,15 @@ public partial class LevelRuntimeData
 
     private bool MoveGroup(BlockRuntimeData main, int dx, int dy)
     {
-        var members = GetGroupMembers(main);
+        var members = membersScratch ??= new List<BlockRuntimeData>();
+        CollectGroupMembers(main, members);
         foreach (var m in members)
         {
             m.X += dx;
             m.Y += dy;
         }
 
-        UpdateGameBoard();
+        Refresh();
         var left = false;
         for (var i = members.Count - 1; i >= 0; i--)
         {

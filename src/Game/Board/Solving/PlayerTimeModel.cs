@@ -13,11 +13,17 @@ public sealed record PlayerTimeModel(int TouchMilliseconds = 800, int CellMillis
     /// <summary>The time a move adds; <paramref name="draggedBlock"/> is the block still held (0: none).</summary>
     public int Cost(MoveData move, int draggedBlock)
     {
-        if (move.Type == LevelRuntimeData.EMoveDirection.Center)
+        ArgumentNullException.ThrowIfNull(move);
+        return Cost(move.BlockNumber, move.Type, draggedBlock);
+    }
+
+    internal int Cost(int blockNumber, LevelRuntimeData.EMoveDirection type, int draggedBlock)
+    {
+        if (type == LevelRuntimeData.EMoveDirection.Center)
         {
             return TouchMilliseconds;
         }
 
-        return move.BlockNumber == draggedBlock ? CellMilliseconds : TouchMilliseconds + CellMilliseconds;
+        return blockNumber == draggedBlock ? CellMilliseconds : TouchMilliseconds + CellMilliseconds;
     }
 }

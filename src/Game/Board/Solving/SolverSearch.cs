@@ -3,13 +3,15 @@ using Quillmaze.Platform.Time;
 namespace Quillmaze.Board;
 
 /// <summary>
-/// One search over copies of a level's rules model, run in pieces so a routine can spread it over
-/// frames. States are keyed by <see cref="CompactState"/>. Without bombs the search first ignores the
-/// clock, which can only add moves, and keeps a solution that fits the level time; when the level has
-/// bombs, or the first solution is too slow, it searches again with the clock: then a state is taken
-/// again when it is reached sooner by the time model (or with a block still held), so bombs and the
-/// level clock cut no solution that exists. It ends solved, exhausted (unsolvable), or timed out at the
-/// state cap or the time limit.
+/// One search over a level's rules model, run in pieces so a routine can spread it over frames. Every
+/// move is tried on one working model: the state it came from is kept only as its
+/// <see cref="CompactState"/> (which holds every value a move can change), put back into the model
+/// before the next move, so a state costs its key and a small node instead of a copy of the model.
+/// Without bombs the search first ignores the clock, which can only add moves, and keeps a solution that
+/// fits the level time; when the level has bombs, or the first solution is too slow, it searches again
+/// with the clock: then a state is taken again when it is reached sooner by the time model (or with a
+/// block still held), so bombs and the level clock cut no solution that exists. It ends solved,
+/// exhausted (unsolvable), or timed out at the state cap or the time limit.
 /// </summary>
 internal sealed class SolverSearch
 {
@@ -20,7 +22,12 @@ internal sealed class SolverSearch
     private readonly int levelLimitMilliseconds;
     private readonly Dictionary<CompactState, (int Elapsed, int Held)> seen = new();
     private readonly Frontier frontier;
-    private readonly LevelRuntimeData? start;
+    private readonly LevelRuntimeData? work;
+    private readonly BlockRuntimeData[] byNumber = System.Array.Empty<BlockRuntimeData>();
+    private readonly List<SolveStep> moves = new();
+    private readonly bool hasBomb;
+    private CompactState root;
+    private int[]?[] probes = new int[]?[64];
     private bool timed;
     private long sequence;
 
@@ -38,16 +45,26 @@ internal sealed class SolverSearch
             return;
         }
 
-        start = level.Clone();
-        start.PrepareSolve();
-        if (start.CheckComplete())
+        work = level.Clone();
+        work.PrepareSolve();
+        work.GatesFixed = true;
+        if (work.CheckComplete())
         {
             // Nothing to move: no move can empty the board, so no solution.
             Finish(BrickflowLevelSolver.SolveResultType.NonAnswer);
             return;
         }
 
-        Begin(HasBomb(start));
+        // Numbers run 1 … n after preparing; a state names its blocks by number.
+        byNumber = new BlockRuntimeData[work.Blocks.Count + 1];
+        foreach (var b in work.Blocks)
+        {
+            byNumber[b.Number] = b;
+            hasBomb |= b.BombTime > 0;
+        }
+
+        root = CompactState.From(work);
+        Begin(hasBomb);
     }
 
     private void Begin(bool withClock)
@@ -55,8 +72,9 @@ internal sealed class SolverSearch
         timed = withClock;
         seen.Clear();
         frontier.Clear();
-        seen[CompactState.From(start!)] = (0, 0);
-        Push(new Node(start!.Clone(), null, null, 0, 0));
+        seen[root] = (0, 0);
+        root.RestoreInto(work!, byNumber);
+        Push(new Node(root, null, default, 0, 0), 0);
     }
 
     public BrickflowLevelSolver.SolveResult Result { get; } = new();
@@ -101,23 +119,31 @@ internal sealed class SolverSearch
 
     private void Expand(Node node)
     {
-        var model = node.Model!;
-        node.Model = null;
-        var bombs = HasBomb(model);
-        foreach (var move in model.GetAllPossibleMoves())
+        var model = work!;
+        node.Key.RestoreInto(model, byNumber);
+        var bombAt = timed && hasBomb ? EarliestBomb(model) : int.MaxValue;
+        model.CollectMoves(moves);
+        var changed = false;
+        foreach (var move in moves)
         {
-            var child = model.Clone();
-            var left = child.Move(move);
             Result.calcCount++;
-            var elapsed = node.Elapsed + options.TimeModel.Cost(move, node.Held);
-            if (timed && (elapsed >= levelLimitMilliseconds || (bombs && BombGoesOff(model, elapsed))))
+            var elapsed = node.Elapsed + options.TimeModel.Cost(move.BlockNumber, move.Type, node.Held);
+
+            // Every bomb on the board when the move began must still be ticking when it ends.
+            if (timed && (elapsed >= levelLimitMilliseconds || elapsed >= bombAt))
             {
                 continue;
             }
 
+            if (changed)
+            {
+                node.Key.RestoreInto(model, byNumber);
+            }
+
+            changed = true;
+            var left = model.Move(move.BlockNumber, move.Type);
             var held = left || move.Type == LevelRuntimeData.EMoveDirection.Center ? 0 : move.BlockNumber;
-            var next = new Node(child, node, move, elapsed, held);
-            if (child.CheckComplete())
+            if (model.CheckComplete())
             {
                 if (!timed && elapsed >= levelLimitMilliseconds)
                 {
@@ -126,19 +152,31 @@ internal sealed class SolverSearch
                     return;
                 }
 
-                Succeed(next);
+                Succeed(new Node(default, node, move, elapsed, held));
                 return;
             }
 
-            var key = CompactState.From(child);
-            if (seen.TryGetValue(key, out var old) && (!timed || Dominates(old, elapsed, held)))
+            var probe = CompactState.Over(model, Probe(CompactState.Size(model)));
+            if (seen.TryGetValue(probe, out var old) && (!timed || Dominates(old, elapsed, held)))
             {
                 continue;
             }
 
+            var key = probe.Keep();
             seen[key] = (elapsed, held);
-            Push(next);
+            Push(new Node(key, node, move, elapsed, held), options.Strategy == SolveStrategy.BestFirst ? Remaining(model) : 0);
         }
+    }
+
+    // One reusable look-up buffer per key length, so a state already seen costs no allocation.
+    private int[] Probe(int size)
+    {
+        if (size >= probes.Length)
+        {
+            System.Array.Resize(ref probes, Math.Max(size + 1, probes.Length * 2));
+        }
+
+        return probes[size] ??= new int[size];
     }
 
     // A state reached no later, holding the same block or with nothing held in the new one, can do all the new one can.
@@ -146,43 +184,30 @@ internal sealed class SolverSearch
         => old.Elapsed <= elapsed
            && (old.Held == held || held == 0 || old.Elapsed + options.TimeModel.TouchMilliseconds <= elapsed);
 
-    private static bool HasBomb(LevelRuntimeData model)
+    private static int EarliestBomb(LevelRuntimeData model)
     {
+        var earliest = int.MaxValue;
         foreach (var b in model.Blocks)
         {
             if (b.BombTime > 0)
             {
-                return true;
+                earliest = Math.Min(earliest, b.BombTime * 1000);
             }
         }
 
-        return false;
+        return earliest;
     }
 
-    // Every bomb on the board when the move began must still be ticking when it ends.
-    private static bool BombGoesOff(LevelRuntimeData before, int elapsed)
+    private void Push(Node node, int remaining)
     {
-        foreach (var b in before.Blocks)
-        {
-            if (b.BombTime > 0 && elapsed >= b.BombTime * 1000)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private void Push(Node node)
-    {
-        var priority = options.Strategy == SolveStrategy.BestFirst ? node.Depth + (4 * Remaining(node.Model!)) : 0;
+        var priority = options.Strategy == SolveStrategy.BestFirst ? node.Depth + (4 * remaining) : 0;
         frontier.Add(node, priority, sequence++);
     }
 
     private void Succeed(Node last)
     {
         var path = new List<Node>();
-        for (var n = last; n.Move != null; n = n.Parent!)
+        for (var n = last; n.Parent != null; n = n.Parent)
         {
             path.Add(n);
         }
@@ -191,13 +216,13 @@ internal sealed class SolverSearch
         var held = 0;
         foreach (var n in path)
         {
-            if (options.TimeModel.Cost(n.Move!, held) >= options.TimeModel.TouchMilliseconds)
+            if (options.TimeModel.Cost(n.Move.BlockNumber, n.Move.Type, held) >= options.TimeModel.TouchMilliseconds)
             {
                 Result.Drags++;
             }
 
             held = n.Held;
-            Result.Moves.Add(n.Move!);
+            Result.Moves.Add(n.Move.ToMoveData());
         }
 
         Result.steps = path.Count;
@@ -249,9 +274,9 @@ internal sealed class SolverSearch
 
     private sealed class Node
     {
-        public Node(LevelRuntimeData model, Node? parent, MoveData? move, int elapsed, int held)
+        public Node(CompactState key, Node? parent, SolveStep move, int elapsed, int held)
         {
-            Model = model;
+            Key = key;
             Parent = parent;
             Move = move;
             Elapsed = elapsed;
@@ -259,11 +284,12 @@ internal sealed class SolverSearch
             Depth = parent == null ? 0 : parent.Depth + 1;
         }
 
-        public LevelRuntimeData? Model { get; set; }
+        /// <summary>The state, shared with the seen set.</summary>
+        public CompactState Key { get; }
 
         public Node? Parent { get; }
 
-        public MoveData? Move { get; }
+        public SolveStep Move { get; }
 
         public int Elapsed { get; }
 

@@ -124,7 +124,7 @@ public partial class DataSaveComponent
             AddReward(reward);
             if (reward.Id == ItemIDs.Coin)
             {
-                coinNum += reward.Num;
+                coinNum = SaveCounters.Add(coinNum, reward.Num);
             }
 
             GameServiceHooks.TrackItemGet?.Invoke(reward.Id, reward.Num, "daily_login", Tools.GetGameRemainSeconds());
@@ -154,7 +154,7 @@ public partial class DataSaveComponent
             return;
         }
 
-        tower.CurrProgress += AddProgress;
+        tower.CurrProgress = SaveCounters.Add(tower.CurrProgress, AddProgress);
         tower.SaveProgress();
     }
 

@@ -34,7 +34,7 @@ public partial class DataSaveComponent
     public int GetSingleHeartPrice() => 180;
 
     /// <summary>Coins to fill hearts up to five; never below 0.</summary>
-    public int GetRefillHeartPrice() => Math.Max(0, (MaxHeart * GetSingleHeartPrice()) - (GetSingleHeartPrice() * GetItemNum(ItemIDs.Heart)));
+    public int GetRefillHeartPrice() => (int)Math.Max(0L, (MaxHeart * (long)GetSingleHeartPrice()) - (GetSingleHeartPrice() * (long)GetItemNum(ItemIDs.Heart)));
 
     /// <summary>A refill is offered only below five hearts.</summary>
     public bool CanRefillHeart() => IsLoaded && !IsHeartFull();
@@ -71,7 +71,7 @@ public partial class DataSaveComponent
             return;
         }
 
-        Item.Coin += coin;
+        Item.Coin = SaveCounters.Add(Item.Coin, coin, SaveCounters.MaxCount);
         Item.Save();
         EventComponent.Notify(EventID.CoinChanged);
     }
@@ -110,7 +110,7 @@ public partial class DataSaveComponent
         {
             for (var i = 0; i < num; i++)
             {
-                Guid.GuidIDGenerator++;
+                Guid.GuidIDGenerator = SaveCounters.Add(Guid.GuidIDGenerator, 1);
                 Item.Items.Add(new DataSaveItemData { ID = id, Num = 1, Guid = Guid.GuidIDGenerator });
             }
 
@@ -125,7 +125,7 @@ public partial class DataSaveComponent
                 Item.Items.Add(entry);
             }
 
-            entry.Num += num;
+            entry.Num = SaveCounters.Add(entry.Num, num, SaveCounters.MaxCount);
         }
 
         Item.Save();
@@ -289,7 +289,7 @@ public partial class DataSaveComponent
                 changed = true;
                 if (row.ApplyType == ItemIDs.LimitTime_RemoveAds_ApplyType)
                 {
-                    Ads.UseRemoveAdItemNum++;
+                    Ads.UseRemoveAdItemNum = SaveCounters.Add(Ads.UseRemoveAdItemNum, 1);
                     Ads.Save();
                 }
             }

@@ -88,7 +88,7 @@ public partial class DataSaveComponent
         }
         else
         {
-            bought.BuyNums++;
+            bought.BuyNums = SaveCounters.Add(bought.BuyNums, 1);
         }
 
         Store.Save();
@@ -116,7 +116,7 @@ public partial class DataSaveComponent
         }
 
         BonusWord.BonusWordHasCollect.Add(word);
-        BonusWord.BonusWordCollectTotal++;
+        BonusWord.BonusWordCollectTotal = SaveCounters.Add(BonusWord.BonusWordCollectTotal, 1);
         var coins = 0;
         if (GetCurrBonusProgressDB() is { } row && BonusWord.BonusWordHasCollect.Count >= row.ProgressLength)
         {
@@ -129,7 +129,7 @@ public partial class DataSaveComponent
                 }
             }
 
-            BonusWord.BonusWordProgress++;
+            BonusWord.BonusWordProgress = SaveCounters.Add(BonusWord.BonusWordProgress, 1);
             BonusWord.BonusWordHasCollect.Clear();
         }
 

@@ -22,7 +22,7 @@ public partial class DataSaveComponent
             return;
         }
 
-        quest.Progress = replace ? num : quest.Progress + num;
+        quest.Progress = replace ? num : SaveCounters.Add(quest.Progress, num);
         DailyQuest.Save();
     }
 
@@ -113,19 +113,19 @@ public partial class DataSaveComponent
         switch ((AchievementType)achievementType)
         {
             case AchievementType.ComepleteLevelInDay:
-                total = day.CompleteLevelNum += num;
+                total = day.CompleteLevelNum = SaveCounters.Add(day.CompleteLevelNum, num);
                 break;
             case AchievementType.FindBonusInDay:
-                total = day.FindBonusNum += num;
+                total = day.FindBonusNum = SaveCounters.Add(day.FindBonusNum, num);
                 break;
             case AchievementType.FindWordInDay:
-                total = day.FindWordNum += num;
+                total = day.FindWordNum = SaveCounters.Add(day.FindWordNum, num);
                 break;
             case AchievementType.WatchVideoInDay:
-                total = day.WatchVideoNum += num;
+                total = day.WatchVideoNum = SaveCounters.Add(day.WatchVideoNum, num);
                 break;
             case AchievementType.UsePropInDay:
-                total = day.UsePropNum += num;
+                total = day.UsePropNum = SaveCounters.Add(day.UsePropNum, num);
                 break;
         }
 
@@ -141,7 +141,7 @@ public partial class DataSaveComponent
             return;
         }
 
-        Achievement.PurchaseCount++;
+        Achievement.PurchaseCount = SaveCounters.Add(Achievement.PurchaseCount, 1);
         CompleteReached((int)AchievementType.Purchase, Achievement.PurchaseCount);
         Achievement.Save();
     }

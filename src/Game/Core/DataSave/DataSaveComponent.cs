@@ -88,6 +88,7 @@ public partial class DataSaveComponent : BaseFrameworkComponent
         Ads = DataSaveAds.Read();
         saveFailuresAtLoad = DataSaveStatus.FailureCount;
         IsLoaded = true;
+        CheckLoadedRecords();
         StartTime = Now;
         DailyQuest.InitOnGame(Now, QuestIds());
     }

@@ -216,7 +216,7 @@ public partial class GameEntry : BaseFrameworkEntry
             return;
         }
 
-        save.DailyQuest.PlaySeconds++;
+        save.DailyQuest.PlaySeconds = SaveCounters.Add(save.DailyQuest.PlaySeconds, 1);
         save.DailyQuest_UpdateProgress(DailyQuestType.PlayDuration, save.DailyQuest.PlaySeconds, true);
     }
 

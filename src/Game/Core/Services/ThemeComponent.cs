@@ -81,7 +81,9 @@ public class ThemeComponent : ZuFramework.ThemeComponent
             return;
         }
 
-        for (var level = 1; level <= save.Level.Level + 1; level++)
+        // bounded by the level table: a saved level near the integer limit must not loop for ever
+        var last = Math.Min((long)save.Level.Level + 1, DataSaveComponent.LastTableLevel() ?? 0);
+        for (var level = 1; level <= last; level++)
         {
             if (tables.TableLevel.GetOrDefault(level) is { UnlockSkin: > 0 } row)
             {
