@@ -401,7 +401,7 @@ public sealed partial class BoardDrawList
         var slab = BoardProps.Slab(m);
         foreach (var w in x.WallInfos)
         {
-            var c = e.SideCenter(w) + (LevelBoardExit.OutwardOf(w.Dir) * 0.12f);
+            var c = e.SideCenter(w) + (LevelBoardExit.OutwardOf(w.Dir) * 0.12f) + e.BodyOffset;
             var along = w.Dir is WallDirection.Top or WallDirection.Bottom;
             var size = along ? new Vector3(u * 0.96f, u * 0.28f, 1.05f) : new Vector3(u * 0.28f, u * 0.96f, 1.05f);
             var paint = iced ? board.BlockIceColor : gate;
@@ -423,14 +423,14 @@ public sealed partial class BoardDrawList
             }
         }
 
-        if (!iced && e.IsGateOpen && x.WallInfos.Count > 0)
+        if (!iced && e.ShownOpen && x.WallInfos.Count > 0)
         {
             // A white pointer on the gate's top shows the way out.
             var first = x.WallInfos[0];
             var mid = (e.SideCenter(first) + e.SideCenter(x.WallInfos[^1])) / 2f;
             var o = LevelBoardExit.OutwardOf(first.Dir);
             var turn = MathF.Atan2(o.Y, o.X) * 180f / MathF.PI;
-            Items.Add(new(mid + (o * 0.12f) + new Vector3(0, 0, -1.06f), new Vector3(0.62f, 0.8f, 0.06f), board.ArrowMat.Color, Mesh: BoardProps.Pointer(m), Material: board.ArrowMat, Rotation: AboutZ(turn)));
+            Items.Add(new(mid + (o * 0.12f) + e.BodyOffset + new Vector3(0, 0, -1.06f), new Vector3(0.62f, 0.8f, 0.06f), board.ArrowMat.Color, Mesh: BoardProps.Pointer(m), Material: board.ArrowMat, Rotation: AboutZ(turn)));
         }
 
         if (iced && x.WallInfos.Count > 0)

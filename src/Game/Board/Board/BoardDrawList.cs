@@ -177,7 +177,8 @@ public sealed partial class BoardDrawList
                 Items.Add(new(origin + new Vector3(0, 0, -0.03f), new Vector3(s), White, Mesh: outline));
             }
 
-            Items.Add(new(origin, new Vector3(s), outer, Mesh: body, Material: shape.OuterMaterial));
+            // A swallowed copy is squashed across its gate through its own scale.
+            Items.Add(new(origin, new Vector3(s) * shape.SceneObject.LocalScale, outer, Mesh: body, Material: shape.OuterMaterial));
             if (shape.TopLayerMaterial is { } layer)
             {
                 Items.Add(new(origin + new Vector3(0, 0, -BlockDepth * s), new Vector3(0.72f * s, 0.72f * s, 0.6f * s), layer.Color, Mesh: body, Material: layer));
