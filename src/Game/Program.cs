@@ -1,3 +1,4 @@
+using Quillmaze.Core;
 using Quillmaze.Hosting;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Logging;
@@ -10,6 +11,7 @@ public static class Program
     {
         HostOptions options;
         args = Board.BoardDebugLauncher.TakeLevel(args, out var level);
+        args = Views.Common.DebugViewOpener.TakeView(args, out var openView);
         try
         {
             options = HostOptions.Parse(args);
@@ -23,12 +25,30 @@ public static class Program
         try
         {
             using var host = new GameHost(options, new HostSetup { OwnsProcessLog = true });
-            return level is null ? host.Run(h => StartScene.Build(h)) : host.Run(h => Board.BoardDebugLauncher.Build(h, level));
+            return level is null ? host.Run(h => OpenView(StartScene.Build(h), openView)) : host.Run(h => Board.BoardDebugLauncher.Build(h, level));
         }
         catch (Exception ex)
         {
             PlatformLog.Error("The game stopped: " + ex);
             return 1;
         }
+    }
+
+    /// <summary>With <c>--debug</c>, <c>--open VIEW</c> opens that view over home once start-up has finished.</summary>
+    private static GameEntry OpenView(GameEntry entry, string? view)
+    {
+        if (view is null)
+        {
+            return entry;
+        }
+
+        if (!entry.isDebugMode)
+        {
+            PlatformLog.Error("--open needs --debug.");
+            return entry;
+        }
+
+        entry.SceneObject.AddComponent<Views.Common.DebugViewOpener>().ViewName = view;
+        return entry;
     }
 }
