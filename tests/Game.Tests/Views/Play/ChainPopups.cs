@@ -31,8 +31,6 @@ internal sealed class UIGuaJIStart : ChainPopup;
 
 internal sealed class UIGuaJI : ChainPopup;
 
-internal sealed class UIGameSpecialPropView : ChainPopup;
-
 internal sealed class UICompetitionStartView : ChainPopup;
 
 internal sealed class UICompetitionView : ChainPopup;

@@ -220,7 +220,7 @@ public partial class UIResult : UIResult_Base
 
         Close(false);
         var view = row.Type == 0 ? "UIGameMechanicsView" : "UIGameItemMechanicsView";
-        ViewOpener.Open(view, ViewOpener.MakeRecord("UIGameMechanicsViewParams", ("ID", row.ID)));
+        ViewOpener.Open(view, new UIGameMechanicsViewParams { ID = row.ID });
     }
 
     /// <summary>The first mechanics row (table order) opening at the level after the won main level: a
