@@ -1,4 +1,6 @@
+using Quillmaze.Core;
 using Quillmaze.Hosting;
+using Quillmaze.Platform.Device;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Logging;
 
@@ -10,6 +12,7 @@ public static class Program
     {
         HostOptions options;
         args = Board.BoardDebugLauncher.TakeLevel(args, out var level);
+        args = Views.Common.DebugViewOpener.TakeView(args, out var openView);
         try
         {
             options = HostOptions.Parse(args);
@@ -20,15 +23,51 @@ public static class Program
             return 2;
         }
 
+        var folder = options.DataDir is { } dir ? Path.GetFullPath(dir) : DeviceServices.DefaultDataFolder();
+        DataFolderLock? folderLock;
         try
         {
+            folderLock = DataFolderLock.TryAcquire(folder);
+            if (folderLock is null)
+            {
+                return AlreadyRunning.Run(options, folder);
+            }
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            // the saves will fail and say so; the game still runs
+            Console.Error.WriteLine("The data folder cannot be written: " + ex.Message);
+            folderLock = null;
+        }
+
+        try
+        {
+            using var held = folderLock;
             using var host = new GameHost(options, new HostSetup { OwnsProcessLog = true });
-            return level is null ? host.Run(h => StartScene.Build(h)) : host.Run(h => Board.BoardDebugLauncher.Build(h, level));
+            return level is null ? host.Run(h => OpenView(StartScene.Build(h), openView)) : host.Run(h => Board.BoardDebugLauncher.Build(h, level));
         }
         catch (Exception ex)
         {
             PlatformLog.Error("The game stopped: " + ex);
             return 1;
         }
+    }
+
+    /// <summary>With <c>--debug</c>, <c>--open VIEW</c> opens that view over home once start-up has finished.</summary>
+    private static GameEntry OpenView(GameEntry entry, string? view)
+    {
+        if (view is null)
+        {
+            return entry;
+        }
+
+        if (!entry.isDebugMode)
+        {
+            PlatformLog.Error("--open needs --debug.");
+            return entry;
+        }
+
+        entry.SceneObject.AddComponent<Views.Common.DebugViewOpener>().ViewName = view;
+        return entry;
     }
 }

@@ -229,7 +229,7 @@ public class UIViewBinder : Component
         Add([typeof(ZuButton), typeof(Button)], "btn", "Btn");
         Add([typeof(InputField), typeof(ZuInputField)], "InputField", "Ipt", "input");
         Add([typeof(Slider)], "slider", "Slider");
-        Add([typeof(ScrollRect)], "SR", "ScrollRect", "ScrollView");
+        Add([typeof(ScrollRect)], "SR", "ScrollRect", "ScrollView", "ScrollArea");
         Add([typeof(ZuRichText), typeof(Label)], "Lbl");
         Add([typeof(ZuRichText), typeof(ZuText), typeof(Label)], "Text", "txt", "Txt");
         Add([typeof(Canvas)], "Canvas", "canvas");

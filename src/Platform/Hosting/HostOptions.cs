@@ -2,7 +2,8 @@ using System.Globalization;
 
 namespace Quillmaze.Platform.Hosting;
 
-/// <summary>Command-line options of the game: --headless, --frames N, --screenshot PATH, --data-dir DIR, --debug.</summary>
+/// <summary>Command-line options of the game: --headless, --frames N, --screenshot PATH, --data-dir DIR, --debug,
+/// --size WxH.</summary>
 public sealed class HostOptions
 {
     /// <summary>Frames run before a screenshot is taken when --screenshot comes without --frames.</summary>
@@ -25,6 +26,9 @@ public sealed class HostOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>The window opens at 9:16 fitted to its monitor; false when the size was given (--size).</summary>
+    public bool FitToMonitor { get; init; } = true;
+
     public string Title { get; init; } = "Quillmaze";
 
     /// <summary>Frames to run: --frames, or <see cref="DefaultScreenshotFrames"/> for a screenshot, else null.</summary>
@@ -36,6 +40,7 @@ public sealed class HostOptions
         bool headless = false, debug = false;
         int? frames = null;
         string? shot = null, dataDir = null;
+        (int W, int H)? size = null;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -62,12 +67,40 @@ public sealed class HostOptions
                 case "--data-dir":
                     dataDir = Value(args, ref i, arg);
                     break;
+                case "--size":
+                    size = ParseSize(Value(args, ref i, arg));
+                    break;
                 default:
-                    throw new ArgumentException($"Unknown option '{arg}'. Options: --headless, --frames N, --screenshot PATH, --data-dir DIR, --debug.");
+                    throw new ArgumentException($"Unknown option '{arg}'. Options: --headless, --frames N, --screenshot PATH, --data-dir DIR, --debug, --size WxH.");
             }
         }
 
-        return new HostOptions { Headless = headless, Debug = debug, Frames = frames, ScreenshotPath = shot, DataDir = dataDir };
+        var defaults = new HostOptions();
+        return new HostOptions
+        {
+            Headless = headless,
+            Debug = debug,
+            Frames = frames,
+            ScreenshotPath = shot,
+            DataDir = dataDir,
+            Width = size?.W ?? defaults.Width,
+            Height = size?.H ?? defaults.Height,
+            FitToMonitor = size is null,
+        };
+    }
+
+    private static (int W, int H) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= WindowFit.MinWidth && h >= WindowFit.MinHeight && w <= 16384 && h <= 16384)
+        {
+            return (w, h);
+        }
+
+        throw new ArgumentException($"--size needs WIDTHxHEIGHT of at least {WindowFit.MinWidth}x{WindowFit.MinHeight}, not '{text}'.");
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string name)

@@ -5,8 +5,8 @@ using Raylib_cs;
 
 namespace Quillmaze.Platform.Hosting;
 
-/// <summary>The desktop window over raylib: portrait 540 × 960 by default, resizable, vsync with a 60 fps
-/// cap, Esc does not close it.</summary>
+/// <summary>The desktop window over raylib: portrait 9:16 fitted to its monitor (or the size asked for),
+/// resizable, vsync with a 60 fps cap, Esc does not close it.</summary>
 public sealed class RaylibBackend : IHostBackend, IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
@@ -43,9 +43,30 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
         }
 
         open = true;
-        Raylib.SetWindowMinSize(270, 480);
+        if (options.FitToMonitor)
+        {
+            FitToMonitor(options);
+        }
+
+        Raylib.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+    }
+
+    /// <summary>Resizes the new window to 9:16 on the monitor it opened on and centres it there.</summary>
+    private static void FitToMonitor(HostOptions options)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = WindowFit.ForMonitor(mw, mh, options.Width, options.Height);
+        if (mw <= 0 || mh <= 0 || (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight()))
+        {
+            return;
+        }
+
+        Raylib.SetWindowSize(w, h);
+        var at = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)at.X + ((mw - w) / 2), (int)at.Y + Math.Max(0, (int)(mh * (1f - WindowFit.WorkAreaShare) / 2f) + ((int)(mh * WindowFit.WorkAreaShare) - h) / 2));
     }
 
     public void SetTargetFrameRate(int fps)

@@ -14,18 +14,56 @@ public sealed partial class BoardDrawList
     private static readonly Vector4 BombHurry = new(1f, 0.35f, 0.3f, 1f);
     private static readonly Quaternion Upright = Quaternion.Identity;
 
-    /// <summary>Where the key or scissors sit on their block's face, so two props on one block do not overlap.</summary>
+    /// <summary>One size for every count on the board (ice, chain, bomb, rope), so each reads at a glance.</summary>
+    public const float CountSize = 1.8f;
+
+    /// <summary>How long an iced block's frost flashes after a refused press.</summary>
+    public const float RefuseFlash = 0.45f;
+
+    /// <summary>Where the key or scissors sit on their block's face: each on a filled cell near the middle,
+    /// inside that cell, so its disc never straddles a seam; two props on a one-cell block share it side by side.</summary>
     public static Vector3 PropOffset(LevelBoardShape shape, string kind)
     {
         var both = shape.ChainKey is { Shown: true } && shape.RopeScissor is { Shown: true };
+        var first = NearMiddle(shape, 0);
         if (!both)
         {
-            return Vector3.Zero;
+            return new Vector3(first, 0f);
         }
 
-        // Side by side on a wide block, one above the other on a tall one.
+        if (shape.Cells.Count >= 2)
+        {
+            return new Vector3(kind == "key" ? first : NearMiddle(shape, 1), 0f);
+        }
+
         var sign = kind == "key" ? -1f : 1f;
-        return shape.Rows > shape.Columns ? new Vector3(0f, -sign * 0.75f, 0f) : new Vector3(sign * 0.75f, 0f, 0f);
+        return new Vector3(first + new Vector2(sign * 0.6f, 0f), 0f);
+    }
+
+    /// <summary>Whether two props share one cell (and are drawn small).</summary>
+    public static bool PropsCramped(LevelBoardShape shape) =>
+        shape.ChainKey is { Shown: true } && shape.RopeScissor is { Shown: true } && shape.Cells.Count < 2;
+
+    /// <summary>Centre of the <paramref name="rank"/>-th filled cell by distance from the box's middle
+    /// (ties in cell order), relative to the middle.</summary>
+    private static Vector2 NearMiddle(LevelBoardShape shape, int rank)
+    {
+        if (shape.Cells.Count == 0)
+        {
+            return Vector2.Zero;
+        }
+
+        Span<(float D, int I)> order = stackalloc (float, int)[shape.Cells.Count];
+        for (var i = 0; i < shape.Cells.Count; i++)
+        {
+            var (row, col) = shape.Cells[i];
+            var c = new Vector2(2.5f * (col - ((shape.Columns - 1) / 2f)), -2.5f * (row - ((shape.Rows - 1) / 2f)));
+            order[i] = (c.LengthSquared(), i);
+        }
+
+        order.Sort();
+        var (r, k) = shape.Cells[order[Math.Min(rank, order.Length - 1)].I];
+        return new Vector2(2.5f * (k - ((shape.Columns - 1) / 2f)), -2.5f * (r - ((shape.Rows - 1) / 2f)));
     }
 
     /// <summary>Where the padlock sits on a chained block's face.</summary>
@@ -136,19 +174,18 @@ public sealed partial class BoardDrawList
             AddChain(board, shape, chain, front);
         }
 
+        var cramped = PropsCramped(shape);
         if (shape.ChainKey is { Shown: true })
         {
-            var shared = shape.RopeScissor is { Shown: true };
-            AddBadge(board, front + PropOffset(shape, "key"), shared ? 0.7f : 1f);
-            AddKey(board, front + PropOffset(shape, "key") + new Vector3(0, 0, -0.1f), shared ? 0.75f : 1f);
+            AddBadge(board, front + PropOffset(shape, "key"), cramped ? 0.55f : 1f);
+            AddKey(board, front + PropOffset(shape, "key") + new Vector3(0, 0, -0.1f), cramped ? 0.6f : 1f);
         }
 
         if (shape.RopeScissor is { Shown: true } scissor)
         {
             var (at, scale) = scissor.SkeletonPose(scissor.ScissorSkeletonAnimation);
-            var shared = shape.ChainKey is { Shown: true };
-            AddBadge(board, front + PropOffset(shape, "scissor"), shared ? 0.7f : 1f);
-            AddScissors(board, scissor.ColorType, front + PropOffset(shape, "scissor") + at + new Vector3(0, 0, -0.1f), shared ? 0.75f * scale : scale);
+            AddBadge(board, front + PropOffset(shape, "scissor"), cramped ? 0.55f : 1f);
+            AddScissors(board, scissor.ColorType, front + PropOffset(shape, "scissor") + at + new Vector3(0, 0, -0.1f), cramped ? 0.6f * scale : scale);
         }
 
         if (shape.Bomb is { Shown: true } bomb)
@@ -158,11 +195,43 @@ public sealed partial class BoardDrawList
 
         if (shape.Ice is { Shown: true } ice)
         {
-            var cap = BoardProps.IceCap(m, shape.Rows, shape.Columns, shape.Digits);
-            Items.Add(new(origin + new Vector3(0, 0, 0.02f), new Vector3(shape.DrawScale), board.IceCapMat.Color, Mesh: cap, Material: board.IceCapMat));
-            var top = origin + new Vector3(0, 0, -(m.ShapeOptions.Height + 0.75f));
-            Labels.Add(new(top, ice.Count.ToString(CultureInfo.InvariantCulture), Vector4.One, 1.25f * ice.LabelScale, IceOutline));
+            AddIce(board, shape, ice, origin);
         }
+    }
+
+    /// <summary>A clear frosted cap over the block's own colour: glints on every cell say "ice" and the
+    /// count sits on a dark disc so it reads on any colour.</summary>
+    private void AddIce(LevelBoardType board, LevelBoardShape shape, LevelBoardBlockIce ice, Vector3 origin)
+    {
+        var m = meshes!;
+        var u = board.UnitSize * shape.DrawScale;
+        var cap = BoardProps.IceCap(m, shape.Rows, shape.Columns, shape.Digits);
+
+        // A refused press flashes the frost white for a moment and bumps the count, with the shake.
+        var refused = shape.RefusedSeconds < RefuseFlash ? MathF.Sin(MathF.PI * shape.RefusedSeconds / RefuseFlash) : 0f;
+        var frost = Vector4.Lerp(board.IceCapMat.Color, new Vector4(1f, 1f, 1f, 0.9f), refused);
+        Items.Add(new(origin + new Vector3(0, 0, 0.02f), new Vector3(shape.DrawScale), frost, Mesh: cap, Material: board.IceCapMat));
+        var face = -(m.ShapeOptions.Height + 0.42f);
+        var glint = new Vector4(0.96f, 0.99f, 1f, 1f);
+        var slant = AboutZ(45f);
+        foreach (var (row, col) in shape.Cells)
+        {
+            var c = origin + new Vector3(u * (col - ((shape.Columns - 1) / 2f)), -u * (row - ((shape.Rows - 1) / 2f)), face);
+            Items.Add(new(c + new Vector3(-0.32f * u, 0.12f * u, 0f), new Vector3(0.46f * u, 0.07f * u, 0.04f), glint, Mesh: BoardProps.Slab(m), Rotation: slant));
+            Items.Add(new(c + new Vector3(-0.14f * u, 0.3f * u, 0f), new Vector3(0.22f * u, 0.05f * u, 0.04f), glint, Mesh: BoardProps.Slab(m), Rotation: slant));
+        }
+
+        var at = origin + (LockOffset(shape) with { Z = face - 0.1f });
+        AddCount(board, at, ice.Count, ice.LabelScale * (1f + (0.3f * refused)), IceOutline);
+    }
+
+    /// <summary>A count on a white disc in the dark ink of its mechanic: the same size and contrast for
+    /// ice, chain, bomb and rope.</summary>
+    private void AddCount(LevelBoardType board, Vector3 at, int count, float pulse, Vector4 ink)
+    {
+        var disc = 1.6f * pulse;
+        Items.Add(new(at, new Vector3(disc, disc, 0.08f), board.BadgeMat.Color, Mesh: BoardProps.Badge(meshes!), Material: board.BadgeMat));
+        Labels.Add(new(at + new Vector3(0, 0, -0.15f), count.ToString(CultureInfo.InvariantCulture), ink, CountSize * pulse, Vector4.One));
     }
 
     private void AddRopes(LevelBoardType board, LevelBoardShape shape, LevelBoardBlockRope rope, Vector3 front)
@@ -184,9 +253,12 @@ public sealed partial class BoardDrawList
         if (rope.Colors.Count > 0)
         {
             // Ropes still to cut, on a tag by the first rope's right knot.
-            var tag = front + RopeOffset(shape, rope.Slots[0], rope.SlotCount) + new Vector3(half - 0.4f, 0.5f, -0.45f);
+            // On a one-cell block the tag sits in the cell's corner, clear of the middle where the rope crosses.
+            var (centre, _, _) = RopeBand(shape);
+            var reach = new Vector2(MathF.Max(0.55f, half - 0.55f), 0.75f);
+            var tag = front + new Vector3(centre + reach, -0.45f);
             var ink = (board.GetRopeEndIcon(rope.Colors[0]) ?? BoardMaterial.Fallback).Color;
-            Labels.Add(new(tag, rope.Colors.Count.ToString(CultureInfo.InvariantCulture), Vector4.One, 0.6f, ink * new Vector4(0.6f, 0.6f, 0.6f, 1f)));
+            AddCount(board, tag, rope.Colors.Count, 0.75f, ink * new Vector4(0.6f, 0.6f, 0.6f, 1f));
         }
 
         var piece = BoardProps.RopeHalf(m, cells, board.UnitSize);
@@ -283,7 +355,7 @@ public sealed partial class BoardDrawList
         Items.Add(new(padlock + new Vector3(0, (0.16f * lockScale) + shackleLift, -0.3f), new Vector3(lockScale), steel, Mesh: BoardProps.LockShackle(meshes!), Material: board.ChainMat));
         if (chain.LabelShown && chain.NeedKeys > 0)
         {
-            Labels.Add(new(padlock + new Vector3(0, -0.25f * lockScale, -0.6f * lockScale), chain.NeedKeys.ToString(CultureInfo.InvariantCulture), Vector4.One, 0.8f * chain.LabelScale, LockOutline));
+            AddCount(board, padlock + new Vector3(0, -0.25f * lockScale, -0.55f * lockScale), chain.NeedKeys, 0.8f * chain.LabelScale, LockOutline);
         }
     }
 
@@ -335,7 +407,8 @@ public sealed partial class BoardDrawList
         var flicker = 0.3f + (0.1f * MathF.Sin(bomb.CurBombSeconds * 25f));
         Items.Add(new(top + new Vector3(0.28f, 0.6f, 0), new Vector3(flicker * 1.4f), board.SparkMat.Color, Mesh: BoardProps.Sphere(m), Material: board.SparkMat));
         var hurry = bomb.CurBombSeconds <= 5f;
-        Labels.Add(new(centre + new Vector3(0, -0.05f, -(size / 2f) - 0.15f), bomb.timeText, hurry ? BombHurry : Vector4.One, 0.95f, BombOutline));
+        // The ball itself is the count's dark disc.
+        Labels.Add(new(centre + new Vector3(0, -0.05f, -(size / 2f) - 0.15f), bomb.timeText, hurry ? BombHurry : Vector4.One, CountSize * 0.7f, BombOutline));
     }
 
     /// <summary>The bomb going off: the ball swells and glows hot as the fuse ends, then a flash of fire
@@ -401,15 +474,15 @@ public sealed partial class BoardDrawList
         var slab = BoardProps.Slab(m);
         foreach (var w in x.WallInfos)
         {
-            var c = e.SideCenter(w) + (LevelBoardExit.OutwardOf(w.Dir) * 0.12f);
+            var c = e.SideCenter(w) + (LevelBoardExit.OutwardOf(w.Dir) * 0.12f) + e.BodyOffset;
             var along = w.Dir is WallDirection.Top or WallDirection.Bottom;
             var size = along ? new Vector3(u * 0.96f, u * 0.28f, 1.05f) : new Vector3(u * 0.28f, u * 0.96f, 1.05f);
-            var paint = iced ? board.BlockIceColor : gate;
-            Items.Add(new(c, size, paint.Color, Mesh: slab, Material: paint));
+            // An iced gate keeps its colour under a frosted cap that stays within its own cells.
+            Items.Add(new(c, size, gate.Color, Mesh: slab, Material: gate));
             if (iced)
             {
-                var cap = along ? new Vector3(u * 1.0f, u * 0.4f, 1.5f) : new Vector3(u * 0.4f, u * 1.0f, 1.5f);
-                Items.Add(new(c, cap, board.IceCapMat.Color, Mesh: slab, Material: board.IceCapMat));
+                var cap = along ? new Vector3(u * 0.9f, u * 0.34f, 1.35f) : new Vector3(u * 0.34f, u * 0.9f, 1.35f);
+                Items.Add(new(c + (LevelBoardExit.OutwardOf(w.Dir) * 0.04f), cap, board.IceCapMat.Color, Mesh: slab, Material: board.IceCapMat));
             }
 
             if (x.Star && !iced)
@@ -423,20 +496,22 @@ public sealed partial class BoardDrawList
             }
         }
 
-        if (!iced && e.IsGateOpen && x.WallInfos.Count > 0)
+        if (!iced && e.ShownOpen && x.WallInfos.Count > 0)
         {
             // A white pointer on the gate's top shows the way out.
             var first = x.WallInfos[0];
             var mid = (e.SideCenter(first) + e.SideCenter(x.WallInfos[^1])) / 2f;
             var o = LevelBoardExit.OutwardOf(first.Dir);
             var turn = MathF.Atan2(o.Y, o.X) * 180f / MathF.PI;
-            Items.Add(new(mid + (o * 0.12f) + new Vector3(0, 0, -1.06f), new Vector3(0.62f, 0.8f, 0.06f), board.ArrowMat.Color, Mesh: BoardProps.Pointer(m), Material: board.ArrowMat, Rotation: AboutZ(turn)));
+            Items.Add(new(mid + (o * 0.12f) + e.BodyOffset + new Vector3(0, 0, -1.06f), new Vector3(0.62f, 0.8f, 0.06f), board.ArrowMat.Color, Mesh: BoardProps.Pointer(m), Material: board.ArrowMat, Rotation: AboutZ(turn)));
         }
 
         if (iced && x.WallInfos.Count > 0)
         {
+            // The count sits on the wall side of the gate, never over a block standing in front of it.
             var mid = (e.SideCenter(x.WallInfos[0]) + e.SideCenter(x.WallInfos[^1])) / 2f;
-            Labels.Add(new(mid + new Vector3(0, 0, -1.8f), e.IceCount.ToString(CultureInfo.InvariantCulture), Vector4.One, 1f, IceOutline));
+            var o = LevelBoardExit.OutwardOf(x.WallInfos[0].Dir);
+            Labels.Add(new(mid + (o * 0.35f) + new Vector3(0, 0, -1.6f), e.IceCount.ToString(CultureInfo.InvariantCulture), Vector4.One, CountSize, IceOutline));
         }
     }
 

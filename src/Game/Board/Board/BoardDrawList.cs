@@ -122,6 +122,20 @@ public sealed partial class BoardDrawList
         }
     }
 
+    /// <summary>The materials a block is drawn in. An iced block's cells carry the ice material; under its
+    /// translucent cap it is drawn in its own colours, so the player still sees where it has to go.</summary>
+    private static (BoardMaterial? Outer, BoardMaterial? Top) UnderIce(LevelBoardType board, LevelBoardShape shape, LevelBoardBlock? block)
+    {
+        if (block?.BlockRuntimeData is not { IceUnlockNum: > 0 } r || !ReferenceEquals(shape.OuterMaterial, board.BlockIceColor))
+        {
+            return (shape.OuterMaterial, shape.TopLayerMaterial);
+        }
+
+        BoardMaterial? Own(int c) => r.Star ? board.GetBlockStarColor(c) : board.GetBlockColor(c);
+        var top = shape.TopLayerMaterial != null && r.ColorTypes.Count >= 2 ? Own(r.ColorTypes[^1]) : null;
+        return (Own(r.CurrColorType) ?? shape.OuterMaterial, top ?? shape.TopLayerMaterial);
+    }
+
     /// <summary>How long a block's broken pieces fly before they are gone.</summary>
     public const float DebrisSeconds = 0.9f;
 
@@ -165,8 +179,9 @@ public sealed partial class BoardDrawList
         var u = board.UnitSize;
         var s = shape.DrawScale;
         var origin = shape.SceneObject.Position + (shape.BodyRoot?.LocalPosition ?? Vector3.Zero);
-        var outer = shape.OuterMaterial?.Color ?? BoardMaterial.Fallback.Color;
-        var top = shape.TopLayerMaterial?.Color;
+        var (outerMat, topMat) = UnderIce(board, shape, block);
+        var outer = outerMat?.Color ?? BoardMaterial.Fallback.Color;
+        var top = topMat?.Color;
         var cell = u * 0.92f * s;
         if (meshes != null)
         {
@@ -177,8 +192,9 @@ public sealed partial class BoardDrawList
                 Items.Add(new(origin + new Vector3(0, 0, -0.03f), new Vector3(s), White, Mesh: outline));
             }
 
-            Items.Add(new(origin, new Vector3(s), outer, Mesh: body, Material: shape.OuterMaterial));
-            if (shape.TopLayerMaterial is { } layer)
+            // A swallowed copy is squashed across its gate through its own scale.
+            Items.Add(new(origin, new Vector3(s) * shape.SceneObject.LocalScale, outer, Mesh: body, Material: outerMat));
+            if (topMat is { } layer)
             {
                 Items.Add(new(origin + new Vector3(0, 0, -BlockDepth * s), new Vector3(0.72f * s, 0.72f * s, 0.6f * s), layer.Color, Mesh: body, Material: layer));
             }

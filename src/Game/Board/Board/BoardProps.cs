@@ -112,11 +112,12 @@ public static class BoardProps
     /// <summary>One upright gate bar of unit height (z = 0 to −1).</summary>
     public static Mesh Bar(MeshCache m) => m.GetOrAdd("Prop_Bar", () => MeshBuilder.Cylinder(0.5f, 1f, 10, "Prop_Bar"));
 
-    /// <summary>A frosted cap over a whole shape: a little wider and taller than the block.</summary>
+    /// <summary>A frosted cap over a whole shape: a little taller than the block but no wider, so two iced
+    /// blocks side by side keep the seam between them.</summary>
     public static Mesh IceCap(MeshCache m, int rows, int columns, string digits) => m.GetOrAdd("IceCap_" + rows + "_" + columns + "_" + digits, () =>
     {
         var o = m.ShapeOptions;
-        var options = o with { Height = o.Height + 0.45f, Gap = o.Gap * 0.2f, Bevel = o.Bevel * 1.3f };
+        var options = o with { Height = o.Height + 0.4f, Gap = o.Gap * 1.8f, Bevel = o.Bevel * 1.3f };
         return MeshBuilder.Extrude(ShapeKeys.Parse(rows, columns, digits), options, "IceCap_" + digits);
     });
 

@@ -18,6 +18,7 @@ public sealed class BoardRenderBridge
     private readonly Mesh unitBox = MeshBuilder.RoundedBox(Vector3.One, 0.08f, "BoardUnitBox", 1, 2);
     private static readonly Vector4 DarkOutline = new(0.1f, 0.12f, 0.22f, 1f);
     private ParticleEmitter? snips;
+    private ParticleEmitter? breaks;
     private int used;
     private int usedLabels;
 
@@ -108,8 +109,53 @@ public sealed class BoardRenderBridge
         snips.Emit(8);
     }
 
+    /// <summary>Live break particles of the exits.</summary>
+    public int BreakParticleCount => breaks?.AliveCount ?? 0;
+
+    /// <summary>The exit's break burst as a block goes in: chips in the gate's colour from every cell of the
+    /// gate, thrown out of the board and up toward the viewer, with a few bright sparks.</summary>
+    public void ExitBreak(LevelBoardExit exit)
+    {
+        if (exit.ExitRuntimeData is not { } x)
+        {
+            return;
+        }
+
+        breaks ??= MakeBreaks();
+        var colour = board.GetBlockColor(x.ColorType)?.Color ?? BoardMaterial.Fallback.Color;
+        foreach (var w in x.WallInfos)
+        {
+            var outward = LevelBoardExit.OutwardOf(w.Dir);
+            breaks.SceneObject.Position = exit.SideCenter(w) + (outward * 0.3f) + new Vector3(0, 0, -0.8f);
+            breaks.Direction = Vector3.Normalize(outward - (Vector3.UnitZ * 0.8f));
+            breaks.StartColor = colour;
+            breaks.Emit(16);
+            breaks.StartColor = Vector4.Lerp(colour, Vector4.One, 0.7f);
+            breaks.Emit(5);
+        }
+    }
+
     /// <summary>Drops the sparks of the last attempt.</summary>
-    public void ClearEffects() => snips?.Clear();
+    public void ClearEffects()
+    {
+        snips?.Clear();
+        breaks?.Clear();
+    }
+
+    private ParticleEmitter MakeBreaks()
+    {
+        var e = board.World.CreateObject("ExitBreak", root).AddComponent<ParticleEmitter>();
+        e.MaxParticles = 192;
+        e.Lifetime = new Vector2(0.3f, 0.55f);
+        e.Speed = new Vector2(4f, 9f);
+        e.SpreadAngle = 70f;
+        e.ShapeRadius = 0.9f;
+        e.Gravity = new Vector3(0f, 0f, 14f);
+        e.Drag = 2f;
+        e.StartSize = new Vector2(0.45f, 0.8f);
+        e.SizeOverLife = FloatCurve.Linear(1f, 0.15f);
+        return e;
+    }
 
     private ParticleEmitter MakeSnips()
     {

@@ -43,9 +43,20 @@ public partial class LevelBoardType
                 FindExit(e)?.Refresh();
                 break;
             case BoardEvents.ExitIronGateUChange when args[0] is ExitRuntimeData e:
+                // The rule changes now; the bars follow at the next swallow.
                 FindExit(e)?.Refresh();
-                PlaySound(e.HasUnlockIronGate ? "Sound_20_IronGateOpen.mp3" : "Sound_21_IronGateShut.mp3");
                 break;
+        }
+    }
+
+    /// <summary>After each swallow: "UpdateIronGateChange" goes out on the event bus, and every gate of this
+    /// board hears it (as the rule events, through the board), so each iron gate catches up with its rule.</summary>
+    public void OnBlockSwallowed()
+    {
+        ZuFramework.EventComponent.Notify("UpdateIronGateChange");
+        foreach (var e in Exits)
+        {
+            e.OnBlockSwallowed();
         }
     }
 

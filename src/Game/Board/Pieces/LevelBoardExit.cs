@@ -18,8 +18,11 @@ public class LevelBoardExit : Component
     /// <summary>Thaws still needed (0 when the exit has no ice or it has melted).</summary>
     public int IceCount { get; private set; }
 
-    /// <summary>False while an iron gate is shut.</summary>
+    /// <summary>False while an iron gate is shut by the rules.</summary>
     public bool IsGateOpen { get; private set; } = true;
+
+    /// <summary>Whether the gate is drawn open: an iron gate's look follows its rule at each swallow.</summary>
+    public bool ShownOpen { get; private set; } = true;
 
     /// <summary>Shapes being swallowed.</summary>
     public int SwallowCount { get; private set; }
@@ -29,6 +32,9 @@ public class LevelBoardExit : Component
         levelBoardType = board;
         ExitRuntimeData = exit;
         SwallowCount = 0;
+        BodyOffset = Vector3.Zero;
+        BreakCount = 0;
+        ShownOpen = exit.HasUnlockIronGate;
         BarScale = exit.IronGate && !exit.HasUnlockIronGate ? 1f : OpenBarScale;
         GateMaterial = !exit.Star ? board.GetExitColor(exit.ColorType) : exit.Length switch
         {
@@ -42,13 +48,7 @@ public class LevelBoardExit : Component
     public void Refresh()
     {
         IceCount = ExitRuntimeData?.CurUnlockCount ?? 0;
-        var wasOpen = IsGateOpen;
         IsGateOpen = ExitRuntimeData?.HasUnlockIronGate ?? true;
-        if (wasOpen != IsGateOpen && ExitRuntimeData is { IronGate: true } && levelBoardType is { } board)
-        {
-            // The bars sink into the floor as the gate opens and rise again as it shuts.
-            board.Effects.Own(World.Tweens().To(() => BarScale, v => BarScale = v, IsGateOpen ? OpenBarScale : 1f, 0.3f).SetEase(Ease.OutQuad));
-        }
     }
 
     /// <summary>Height share of an open gate's bars.</summary>
@@ -117,20 +117,60 @@ public class LevelBoardExit : Component
         };
     }
 
-    /// <summary>Swallows a leaving shape: it slides out through the gate, shrinks and goes back to its pool.</summary>
+    /// <summary>Length of the swallow: the shape goes into the gate, then the gate comes back up.</summary>
+    public const float SwallowSeconds = 0.3f;
+
+    /// <summary>How far the gate body sinks (away from the viewer) while it swallows.</summary>
+    public const float SwallowDepth = 1.5f;
+
+    /// <summary>Offset of the gate body during a swallow (it sinks and comes back).</summary>
+    public Vector3 BodyOffset { get; private set; }
+
+    /// <summary>Break bursts played (one per swallow, over every cell of the gate).</summary>
+    public int BreakCount { get; private set; }
+
+    /// <summary>The centre of the gate's line of cell sides.</summary>
+    public Vector3 GateCenter => ExitRuntimeData is { WallInfos.Count: > 0 } e
+        ? (SideCenter(e.WallInfos[0]) + SideCenter(e.WallInfos[^1])) / 2f
+        : SceneObject.Position;
+
+    /// <summary>Swallows a leaving shape: the gate sinks while the shape is drawn into the gate line,
+    /// squashed flat across it; at the line the gate bursts in its colour, the shape goes back to its
+    /// pool and "UpdateIronGateChange" tells the iron gates; then the gate comes back up.</summary>
     public void DestroyShape(LevelBoardShape shape, int y, int x)
     {
-        if (levelBoardType is not { } board)
+        if (levelBoardType is not { } board || ExitRuntimeData is not { } exit)
         {
             return;
         }
 
-        SwallowCount++;
         var obj = shape.SceneObject;
-        var end = obj.Position + (Outward() * board.UnitSize * 1.2f);
-        var seq = board.Effects.Own(World.Tweens().Sequence());
-        seq.Append(obj.TweenMove(end, 0.3f).SetEase(Ease.InQuad));
-        seq.Join(World.Tweens().To(() => shape.DrawScale, v => shape.DrawScale = v, 0f, 0.3f));
+        var gate = GateCenter;
+        Vector3 target, squash;
+        switch (exit.DirectionType)
+        {
+            case LevelRuntimeData.EDirectionType.Horizontal:
+                target = new Vector3(obj.Position.X, gate.Y, 1f);
+                squash = new Vector3(1f, 0f, 1f);
+                break;
+            case LevelRuntimeData.EDirectionType.Vertical:
+                target = new Vector3(gate.X, obj.Position.Y, 1f);
+                squash = new Vector3(0f, 1f, 1f);
+                break;
+            default:
+                return;
+        }
+
+        SwallowCount++;
+        BodyOffset = Vector3.Zero;
+        var tweens = World.Tweens();
+        var seq = board.Effects.Own(tweens.Sequence());
+        seq.SetId(shape);
+        seq.Append(obj.TweenMove(target, SwallowSeconds).SetEase(Ease.InQuad));
+
+        // Back-in: the shape swells a little before it is squashed into the gate.
+        seq.Join(obj.TweenScale(squash, SwallowSeconds).SetEase(Ease.InBack));
+        seq.Join(tweens.To(() => BodyOffset.Z, v => BodyOffset = new Vector3(0, 0, v), SwallowDepth, SwallowSeconds).SetEase(Ease.OutQuad));
         var returned = false;
         void GiveBack()
         {
@@ -142,15 +182,38 @@ public class LevelBoardExit : Component
 
             returned = true;
             SwallowCount = Math.Max(0, SwallowCount - 1);
+            obj.LocalScale = Vector3.One;
             shape.Release();
             board.RecycleShape(shape);
         }
 
         seq.AppendCallback(() =>
         {
+            BreakCount++;
+            board.Render?.ExitBreak(this);
             GiveBack();
-            ZuFramework.EventComponent.Notify("UpdateIronGateChange");
+            board.OnBlockSwallowed();
         });
-        seq.OnKill(GiveBack);
+        seq.Append(tweens.To(() => BodyOffset.Z, v => BodyOffset = new Vector3(0, 0, v), 0f, SwallowSeconds).SetEase(Ease.OutBack));
+        seq.OnKill(() =>
+        {
+            GiveBack();
+            BodyOffset = Vector3.Zero;
+        });
+        board.PlaySound("Sound_13_RemoveBlock.mp3");
+    }
+
+    /// <summary>The iron gate catches up with its rule after a swallow, on every iron gate of the board:
+    /// the bars sink (the gate opens) or rise (it shuts), with their sound, whether or not the state changed.</summary>
+    public void OnBlockSwallowed()
+    {
+        if (ExitRuntimeData is not { IronGate: true } exit || levelBoardType is not { } board)
+        {
+            return;
+        }
+
+        ShownOpen = exit.HasUnlockIronGate;
+        board.Effects.Own(World.Tweens().To(() => BarScale, v => BarScale = v, ShownOpen ? OpenBarScale : 1f, 0.3f).SetEase(Ease.OutQuad));
+        board.PlaySound(ShownOpen ? "Sound_21_IronGateShut.mp3" : "Sound_20_IronGateOpen.mp3");
     }
 }

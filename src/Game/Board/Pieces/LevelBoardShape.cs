@@ -124,9 +124,21 @@ public class LevelBoardShape : Component
     /// <summary>How far in front of the cells the booster markers float.</summary>
     public float HUDHeight() => (Block?.BlockRuntimeData?.ColorTypes.Count ?? 0) >= 2 ? 1.88f : 1.28f;
 
+    /// <summary>Seconds since the last refused move; the drawing flashes the ice for a moment after it.</summary>
+    public float RefusedSeconds { get; private set; } = float.MaxValue;
+
+    protected override void OnUpdate()
+    {
+        if (RefusedSeconds < 10f)
+        {
+            RefusedSeconds += Time.DeltaTime;
+        }
+    }
+
     /// <summary>Shakes the cells to say the block cannot move.</summary>
     public void DoForbidMove()
     {
+        RefusedSeconds = 0f;
         if (BodyRoot is not { } body || World.Services.Get<TweenRunner>() is null)
         {
             return;
@@ -156,6 +168,7 @@ public class LevelBoardShape : Component
         Block = null;
         OutlineShown = false;
         DrawScale = 1f;
+        RefusedSeconds = float.MaxValue;
     }
 
     private BoardMaterial? PickMaterial(int colorType)

@@ -146,7 +146,7 @@ public partial class UIGame
 
         tower.ActivityStart();
         lastOpenActivityLevel = level;
-        yield return OpenAndWait("UITowerReward");
+        yield return OpenAndWait(nameof(UITowerReward));
     }
 
     /// <summary>The review prompt of the main levels: at the first review level always, after it once the

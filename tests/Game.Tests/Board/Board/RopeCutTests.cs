@@ -84,6 +84,11 @@ public sealed class RopeCutTests
 
         h.Drag((2, 0), (1, 0), (0, 0));
         Assert.True(gate.IsGateOpen);
+
+        // The bars answer when the plain exit has swallowed the block.
+        Assert.True(h.Host.RunUntil(() => h.Board.Exits[0].BreakCount == 1, 60));
+        Assert.Equal(1f, gate.BarScale);
+        h.Frames(3);
         Assert.InRange(gate.BarScale, LevelBoardExit.OpenBarScale, 0.99f);
         h.Seconds(0.4f);
         Assert.Equal(LevelBoardExit.OpenBarScale, gate.BarScale, 3);

@@ -180,6 +180,13 @@ public partial class UIResult
 
         yield return new WaitSeconds(StepSeconds);
 
+        if (resultParams is { CurrLevelDB.Rewards.Count: > 0 } p && SavedLevel - 1 < p.Level)
+        {
+            // A rewarded level opens its chest and flies its coins into the top bar, so the count there
+            // reaches the saved coins instead of lagging the level's reward behind.
+            yield return PlayRewardAsync();
+        }
+
         yield return PlayDuelAnimationAsync();
         yield return PlayButtonVideoAnimationAsync();
         yield return PlayButtonGameAnimationAsync();
@@ -300,7 +307,7 @@ public partial class UIResult
     public IEnumerator PlayButtonSkinAnimationAsync() => PopIn(BtnSkin);
 
     /// <summary>The reward bar fills by one level and, for a rewarded level, the chest opens and its coins
-    /// fly; nothing in the flow runs it.</summary>
+    /// fly; the reveal runs it for a level passed for the first time that carries rewards.</summary>
     public IEnumerator PlayRewardAsync()
     {
         ViewSupport.SetActive(RewardSlider, true);

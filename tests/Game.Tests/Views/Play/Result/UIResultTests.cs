@@ -136,6 +136,19 @@ public sealed class UIResultTests : IDisposable
     }
 
     [Fact]
+    public void A_rewarded_level_flies_its_coins_in_so_the_top_bar_ends_on_the_saved_coins()
+    {
+        var (_, result) = Win(10);
+        var top = GameEntry.TopUI!;
+        Assert.NotNull(result.resultParams?.CurrLevelDB);
+        Assert.True(result.resultParams!.CurrGetCoin > 0, "level 10 carries coins");
+        bed.Seconds(2f);
+
+        Assert.Equal(Tools.Coin.ToString(System.Globalization.CultureInfo.InvariantCulture), top.TxtCoinNum!.Text);
+        Assert.NotNull(Event("RewardReceived", "From", "LevelReward"));
+    }
+
+    [Fact]
     public void Closing_kills_the_pending_two_second_wait()
     {
         var (_, result) = Win(11);

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Quillmaze.Board;
+using Quillmaze.Platform.Rendering;
+
+namespace Quillmaze.Game.Tests.Board.Board;
+
+/// <summary>What the board's picture shows of the mechanics: colours kept under ice, pieces kept within
+/// their own cells.</summary>
+[Collection(BoardEventsCollection.Name)]
+public sealed class BoardLookTests
+{
+    private static BoardDrawList Draw(BoardHarness h, MeshCache meshes)
+    {
+        var list = new BoardDrawList();
+        list.Build(h.Board, meshes);
+        return list;
+    }
+
+    private static BoardDrawItem Body(BoardDrawList list, MeshCache meshes, LevelBoardShape shape) =>
+        Assert.Single(list.Items, i => i.Mesh == meshes.GetShape(shape.Rows, shape.Columns, shape.Digits) && i.Size == Vector3.One);
+
+    public static TheoryData<string, bool, int[]> IcedBlocks => new()
+    {
+        { "plain", false, [2] },
+        { "star", true, [4] },
+        { "two layers", false, [3, 5] },
+    };
+
+    [Theory]
+    [MemberData(nameof(IcedBlocks))]
+    public void An_iced_block_is_drawn_in_its_own_colours_under_a_clear_cap(string name, bool star, int[] colours)
+    {
+        using var h = BoardHarness.Of(TestBoard.Parse("...", "...").Block(0, 0, "11", colours, with: b =>
+        {
+            b.IceUnlockNum = 2;
+            b.Star = star;
+        }));
+        var meshes = new MeshCache();
+        var view = h.Board.Blocks[0];
+        var shape = view.Shape!;
+        Assert.Same(h.Board.BlockIceColor, shape.OuterMaterial);
+
+        var list = Draw(h, meshes);
+        var own = star ? h.Board.GetBlockStarColor(colours[0]) : h.Board.GetBlockColor(colours[0]);
+        Assert.Same(own, Body(list, meshes, shape).Material);
+        if (colours.Length > 1)
+        {
+            Assert.Contains(list.Items, i => ReferenceEquals(i.Material, h.Board.GetBlockColor(colours[^1])) && i.Size.X < 1f);
+        }
+
+        var cap = Assert.Single(list.Items, i => ReferenceEquals(i.Material, h.Board.IceCapMat));
+        Assert.True(cap.Color.W < 0.6f, name + ": the cap must let the colour through");
+        Assert.Contains(list.Labels, l => l.Text == "2");
+    }
+
+    [Fact]
+    public void Two_touching_iced_blocks_keep_a_seam_between_their_caps()
+    {
+        using var h = BoardHarness.Of(TestBoard.Parse("....", "....")
+            .Block(0, 0, "11", 2, with: b => b.IceUnlockNum = 1)
+            .Block(2, 0, "11", 2, with: b => b.IceUnlockNum = 1));
+        var meshes = new MeshCache();
+        var caps = Draw(h, meshes).Items.Where(i => ReferenceEquals(i.Material, h.Board.IceCapMat)).OrderBy(i => i.Center.X).ToList();
+        Assert.Equal(2, caps.Count);
+        var leftEdge = caps[0].Center.X + caps[0].Mesh!.Bounds.Max.X;
+        var rightEdge = caps[1].Center.X + caps[1].Mesh!.Bounds.Min.X;
+        Assert.True(rightEdge - leftEdge > 0.2f, $"caps {leftEdge} and {rightEdge} run into each other");
+    }
+
+    [Theory]
+    [InlineData(WallDirection.Bottom, 1, 2)]
+    [InlineData(WallDirection.Left, 0, 0)]
+    public void An_iced_exit_keeps_its_colour_and_stays_within_its_cells(WallDirection side, int x, int y)
+    {
+        using var h = BoardHarness.Of(TestBoard.Parse("...", "...", "...")
+            .Block(x, y, "1", 3)
+            .Exit(side, x, y, 1, 4, e => e.UnlockCount = 2));
+        var meshes = new MeshCache();
+        var list = Draw(h, meshes);
+        var exit = h.Board.Exits[0];
+        var along = side is WallDirection.Top or WallDirection.Bottom;
+        var cell = h.Board.GetCellCenter(x, y);
+        var half = h.Board.UnitSize / 2f;
+        Assert.Contains(list.Items, i => ReferenceEquals(i.Material, exit.GateMaterial));
+        foreach (var i in list.Items.Where(i => ReferenceEquals(i.Material, h.Board.IceCapMat) || ReferenceEquals(i.Material, exit.GateMaterial)))
+        {
+            var (c, extent, mid) = along ? (i.Center.X, i.Size.X / 2f, cell.X) : (i.Center.Y, i.Size.Y / 2f, cell.Y);
+            Assert.InRange(c - extent, mid - half - 0.01f, mid + half);
+            Assert.InRange(c + extent, mid - half, mid + half + 0.01f);
+        }
+
+        // The count sits beyond the wall line, not over the block in front of the gate.
+        var label = Assert.Single(list.Labels, l => l.Text == "2");
+        var inward = -LevelBoardExit.OutwardOf(side);
+        Assert.True(Vector3.Dot(label.At - exit.SideCenter(h.Level.Exits[0].WallInfos[0]), inward) < 0f);
+    }
+
+    [Theory]
+    [InlineData("11", true, false)]
+    [InlineData("11", true, true)]
+    [InlineData("1/1/1", false, true)]
+    [InlineData("11/11", true, true)]
+    public void Key_and_scissor_discs_sit_inside_a_cell_of_their_block(string cells, bool key, bool scissor)
+    {
+        using var h = BoardHarness.Of(TestBoard.Parse("...", "...", "...").Block(0, 0, cells, 2, with: b =>
+        {
+            b.KeyCount = key ? 1 : 0;
+            b.ScissorColorType = scissor ? 3 : 0;
+        }));
+        var meshes = new MeshCache();
+        var list = Draw(h, meshes);
+        var u = h.Board.UnitSize;
+        var record = h.Block(0);
+        var centres = h.Board.Blocks[0].Shape!.Cells.Select(c => h.Board.GetCellCenter(record.X + c.Col, record.Y + c.Row)).ToList();
+        var discs = list.Items.Where(i => i.Mesh == BoardProps.Badge(meshes)).ToList();
+        Assert.Equal((key ? 1 : 0) + (scissor ? 1 : 0), discs.Count);
+        foreach (var d in discs)
+        {
+            var home = centres.MinBy(c => Vector2.Distance(new Vector2(c.X, c.Y), new Vector2(d.Center.X, d.Center.Y)));
+            Assert.True(MathF.Abs(d.Center.X - home.X) + (d.Size.X / 2f) <= (u / 2f) + 0.01f, "disc crosses a seam sideways");
+            Assert.True(MathF.Abs(d.Center.Y - home.Y) + (d.Size.Y / 2f) <= (u / 2f) + 0.01f, "disc crosses a seam up or down");
+        }
+
+        if (discs.Count == 2)
+        {
+            Assert.True(Vector2.Distance(new Vector2(discs[0].Center.X, discs[0].Center.Y), new Vector2(discs[1].Center.X, discs[1].Center.Y)) > discs[0].Size.X * 0.9f);
+        }
+    }
+}
