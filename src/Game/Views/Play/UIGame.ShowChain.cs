@@ -128,10 +128,10 @@ public partial class UIGame
 
         duel.HasClickStart = false;
         lastOpenActivityLevel = level;
-        yield return OpenAndWait("UIOneVsOneStartView");
+        yield return OpenAndWait(nameof(UIOneVsOneStartView));
         if (!IsClosed && duel.HasClickStart)
         {
-            yield return OpenAndWait("UIOneVsOneMatchView");
+            yield return OpenAndWait(nameof(UIOneVsOneMatchView));
         }
     }
 
