@@ -110,10 +110,10 @@ public partial class UIGame
 
         race.HasClickStart = false;
         lastOpenActivityLevel = level;
-        yield return OpenAndWait("UICompetitionStartView");
+        yield return OpenAndWait(nameof(UICompetitionStartView));
         if (!IsClosed && race.HasClickStart)
         {
-            yield return OpenAndWait("UICompetitionView");
+            yield return OpenAndWait(nameof(UICompetitionView));
         }
     }
 
@@ -128,10 +128,10 @@ public partial class UIGame
 
         duel.HasClickStart = false;
         lastOpenActivityLevel = level;
-        yield return OpenAndWait("UIOneVsOneStartView");
+        yield return OpenAndWait(nameof(UIOneVsOneStartView));
         if (!IsClosed && duel.HasClickStart)
         {
-            yield return OpenAndWait("UIOneVsOneMatchView");
+            yield return OpenAndWait(nameof(UIOneVsOneMatchView));
         }
     }
 

@@ -116,4 +116,28 @@ public sealed class UIShopViewTests
         Assert.NotNull(shop);
         bed.RunUntil(() => shop!.IsShowAnimationComplete);
     }
+
+    [Theory]
+    [InlineData("BtnClose")]
+    [InlineData("DialogBackground")]
+    public void Closing_a_confirmation_instead_of_confirming_flies_nothing_and_the_coins_stay(string how)
+    {
+        using var bed = new ShopBed();
+        var view = bed.Show<UIShopView>();
+        var coins = bed.Game.Save.Item.Coin;
+        var pack = view.shopProductItems.OfType<UIShopGoldItemGroup>().First().shopGoldItems[0];
+        ShopBed.Tap(pack.productPurchaseButton);
+        bed.Answer("buy");
+        var confirm = GameEntry.UI.GetView<UIShopBuyGiftConfirmView>()!;
+        bed.RunUntil(() => confirm.IsShowAnimationComplete);
+
+        ShopBed.Tap(how == "BtnClose" ? confirm.BtnClose : confirm.viewObject!.Find(how)!.GetComponent<Button>());
+        bed.RunUntil(() => ShopBed.Gone(confirm));
+        bed.Frames(120);
+
+        Assert.Equal(coins + 500, bed.Game.Save.Item.Coin);
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), view.TxtCoinNum!.Text);
+        Assert.Equal(0, bed.Game.Count(EventID.StoreCoinFly));
+        Assert.Empty(bed.EventsNamed("RewardReceived"));
+    }
 }
