@@ -204,7 +204,7 @@ public sealed class Tables
         }
         catch (CfgFormatError e)
         {
-            failures.Add(new TableLoadFailure(name, "data ends early or is malformed", e.Offset));
+            failures.Add(new TableLoadFailure(name, e.Reason, e.Offset));
         }
         catch (CfgDuplicateKeyError e)
         {

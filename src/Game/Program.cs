@@ -1,5 +1,6 @@
 using Quillmaze.Core;
 using Quillmaze.Hosting;
+using Quillmaze.Platform.Device;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Logging;
 
@@ -22,8 +23,26 @@ public static class Program
             return 2;
         }
 
+        var folder = options.DataDir is { } dir ? Path.GetFullPath(dir) : DeviceServices.DefaultDataFolder();
+        DataFolderLock? folderLock;
         try
         {
+            folderLock = DataFolderLock.TryAcquire(folder);
+            if (folderLock is null)
+            {
+                return AlreadyRunning.Run(options, folder);
+            }
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            // the saves will fail and say so; the game still runs
+            Console.Error.WriteLine("The data folder cannot be written: " + ex.Message);
+            folderLock = null;
+        }
+
+        try
+        {
+            using var held = folderLock;
             using var host = new GameHost(options, new HostSetup { OwnsProcessLog = true });
             return level is null ? host.Run(h => OpenView(StartScene.Build(h), openView)) : host.Run(h => Board.BoardDebugLauncher.Build(h, level));
         }

@@ -20,6 +20,18 @@ public class CfgTableTests
     public void Zero_bytes_fail_at_the_row_count()
         => Assert.Equal(0, Assert.Throws<CfgFormatError>(() => new TableFunctionOpen(Bytes.Reader(""))).Offset);
 
+    [Theory]
+    [InlineData("00 00", 1)]
+    [InlineData("00 00 00 00 00 00 00 00", 1)]
+    [InlineData("01 01 0A 00 FF", 4)]
+    [InlineData("02 01 0A 00 02 14 00 02 1E 00", 7)]
+    public void Bytes_left_after_the_last_row_fail_the_table_where_the_rows_end(string hex, int offset)
+    {
+        var e = Assert.Throws<CfgFormatError>(() => new TableFunctionOpen(Bytes.Reader(hex)));
+        Assert.Equal(offset, e.Offset);
+        Assert.Contains("left after the last row", e.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Negative_row_count_is_an_empty_table()
         => Assert.Empty(new TableFunctionOpen(Bytes.Reader("F0 FF FF FF FF")).DataList);
@@ -27,7 +39,7 @@ public class CfgTableTests
     [Fact]
     public void Rows_keep_file_order_and_answer_by_key()
     {
-        var t = new TableFunctionOpen(Bytes.Reader($"03 {Row(3, 30)} {Row(1, 10)} {Row(2, 20)} FF FF"));
+        var t = new TableFunctionOpen(Bytes.Reader($"03 {Row(3, 30)} {Row(1, 10)} {Row(2, 20)}"));
         Assert.Equal([3, 1, 2], t.DataList.Select(r => r.ID));
         Assert.Equal(20, t.GetOrDefault(2)!.OpenLevel);
         Assert.Same(t.DataList[0], t[3]);

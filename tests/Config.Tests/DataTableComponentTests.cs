@@ -83,6 +83,110 @@ public sealed class DataTableComponentTests : IDisposable
         Assert.Contains(_errors, e => e.Contains("tableextraworldgerman.bytes: duplicate key a at byte 3", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("tableitem", "zeros")]
+    [InlineData("tablelevel", "zeros")]
+    [InlineData("tablelanguage", "zeros")]
+    [InlineData("tabledailyquest", "zeros")]
+    [InlineData("tableitem", "fewer rows")]
+    [InlineData("tablelevel", "fewer rows")]
+    [InlineData("tablelanguage", "fewer rows")]
+    [InlineData("tabledailyquest", "fewer rows")]
+    [InlineData("tableitem", "more rows")]
+    [InlineData("tablelevel", "more rows")]
+    [InlineData("tabledailyquest", "more rows")]
+    [InlineData("tableitem", "flipped byte")]
+    [InlineData("tablelevel", "flipped byte")]
+    [InlineData("tablelanguage", "flipped byte")]
+    [InlineData("tabledailyquest", "flipped byte")]
+    [InlineData("tablestore_1", "flipped byte")]
+    public void A_damaged_table_stops_the_load_with_its_name(string table, string damage)
+    {
+        var root = CopyShipped();
+        var file = Path.Combine(root, "Assets", "BundleAssets", "Data", "DataTables", "Bytes", table + ".bytes");
+        var bytes = File.ReadAllBytes(file);
+
+        // the low byte of a one- or two-byte row count
+        var count = bytes[0] < 0x80 ? 0 : 1;
+        Assert.True(bytes[0] < 0xC0 && bytes[count] is > 1 and < 0xFF, "the case needs a short row count");
+        switch (damage)
+        {
+            case "zeros":
+                Array.Clear(bytes);
+                break;
+            case "fewer rows":
+                bytes[count]--;
+                break;
+            case "more rows":
+                bytes[count]++;
+                break;
+            default:
+                bytes[bytes.Length / 2] ^= 0x10;
+                break;
+        }
+
+        File.WriteAllBytes(file, bytes);
+
+        var tables = Start(root, out var step);
+        RunUntilDone(step);
+
+        Assert.True(tables.LoadFailed);
+        Assert.Null(tables.TB);
+        var failure = Assert.Single(tables.LoadResult!.Failures);
+        Assert.Equal(table, failure.FileName);
+        Assert.Contains(_errors, e => e.Contains(table + ".bytes: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_table_filled_with_zeros_is_named()
+    {
+        var root = CopyShipped();
+        var folder = Path.Combine(root, "Assets", "BundleAssets", "Data", "DataTables", "Bytes");
+        var longer = new List<string>();
+        foreach (var name in TablePaths.List)
+        {
+            var file = Path.Combine(folder, name + ".bytes");
+            var length = new FileInfo(file).Length;
+            File.WriteAllBytes(file, new byte[length]);
+            if (length > 1)
+            {
+                longer.Add(name);
+            }
+        }
+
+        var tables = Start(root, out var step);
+        RunUntilDone(step);
+
+        Assert.True(tables.LoadFailed);
+        Assert.True(longer.Count > 20);
+        Assert.Equal(longer, tables.LoadResult!.Failures.Select(f => f.FileName).Where(longer.Contains));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("tableitem.bytes 12 not-a-hash")]
+    public void A_missing_or_unreadable_table_manifest_stops_the_load(string? manifest)
+    {
+        var root = CopyShipped();
+        var file = Path.Combine(root, "Assets", "BundleAssets", "Data", "DataTables", "Bytes", TableManifest.FileName);
+        if (manifest is null)
+        {
+            File.Delete(file);
+        }
+        else
+        {
+            File.WriteAllText(file, manifest);
+        }
+
+        var tables = Start(root, out var step);
+        RunUntilDone(step, maxFrames: 60 * 20);
+
+        Assert.True(tables.LoadFailed);
+        Assert.Equal(TableManifest.FileName, Assert.Single(tables.LoadResult!.Failures).FileName);
+        Assert.Contains(_errors, e => e.Contains("tables.manifest: table manifest", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Without_a_resource_service_every_file_is_reported_missing_at_once()
     {

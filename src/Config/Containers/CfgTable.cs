@@ -26,6 +26,12 @@ public abstract class CfgTable<TKey, TRow>
                 throw new CfgDuplicateKeyError(k.ToString() ?? string.Empty, start);
             }
         }
+
+        // a damaged row count or a file filled with zeros reads as a short table: the bytes must end here
+        if (_buf.Size > 0)
+        {
+            throw new CfgFormatError(_buf.Position, _buf.Size + " bytes left after the last row");
+        }
     }
 
     public IReadOnlyDictionary<TKey, TRow> DataMap => _dataMap;

@@ -36,6 +36,8 @@ public class DataTableComponent : BaseFrameworkComponent
             yield break;
         }
 
+        _loader.ExpectManifest = true;
+        resource.Load<TextAsset>(TableLoader.ManifestPath, OnLoadTextAssetPath);
         foreach (var name in TablePaths.List)
         {
             resource.Load<TextAsset>(TableLoader.AssetPath(name), OnLoadTextAssetPath);

@@ -4,11 +4,13 @@ namespace ZuFramework;
 
 /// <summary>The store backend and store listener. It registers the products, starts purchases and turns
 /// every outcome into one call of <see cref="BuyCallback"/>, which is cleared before it is called.
-/// A delivery answers the caller only when it is the product asked for; any other delivery (one re-sent at
-/// start-up, one for another product, one after the caller's wait ran out) is granted through
-/// <see cref="GrantHook"/>. A delivery is confirmed to the store only after its grant went through: after the
-/// caller's callback returned, or when the hook reports the grant saved; otherwise it stays pending and the
-/// store sends it again at the next start.</summary>
+/// A delivery answers the caller only when it is the product asked for. While a purchase waits, a delivery
+/// of another product grants nothing (logged) and stays pending, so the store sends it again at the next
+/// start; with no purchase waiting (a delivery re-sent at start-up, one after the caller's wait ran out) it
+/// is granted through <see cref="GrantHook"/>. A delivery is confirmed to the store only after its grant was
+/// saved: after the caller's callback returned, or when the hook reports the grant saved; otherwise it stays
+/// pending. Granted transactions are remembered (<see cref="Grants"/>), so a delivery sent again after its
+/// grant is confirmed without a second grant.</summary>
 public class IAPBase : IStoreListener
 {
     public const string NetworkError = "Network Error";
@@ -37,7 +39,11 @@ public class IAPBase : IStoreListener
     {
         Services = services;
         MonotonicTicks = monotonicTicks;
+        Grants = new PurchaseGrantRecord(services.DataFolder is { } folder ? Path.Combine(folder, PurchaseGrantRecord.FileName) : null);
     }
+
+    /// <summary>The transactions granted so far, kept in the data folder.</summary>
+    public PurchaseGrantRecord Grants { get; }
 
     /// <summary>Grants a delivered product nobody is waiting for (product id, transaction id) and answers
     /// true once the grant is saved. Deliveries that came before the hook was set are granted when it is set.</summary>
@@ -51,7 +57,7 @@ public class IAPBase : IStoreListener
             {
                 foreach (var product in unclaimed.ToArray())
                 {
-                    if (Grant(product))
+                    if (Grants.Contains(product.TransactionId) || Grant(product))
                     {
                         unclaimed.Remove(product);
                         storeController.ConfirmPendingPurchase(product);
@@ -90,6 +96,12 @@ public class IAPBase : IStoreListener
     public virtual PurchaseProcessingResult ProcessPurchase(PurchaseDelivery purchaseEvent)
     {
         var product = purchaseEvent.PurchasedProduct;
+        if (Grants.Contains(product.TransactionId))
+        {
+            LogUtils.Log("Purchase delivered again after its grant, confirmed without a second grant: " + product.Id);
+            return PurchaseProcessingResult.Complete;
+        }
+
         if (Requested(product) && BuyCallback != null)
         {
             try
@@ -103,7 +115,14 @@ public class IAPBase : IStoreListener
                 return PurchaseProcessingResult.Pending;
             }
 
+            Grants.Add(product.TransactionId);
             return PurchaseProcessingResult.Complete;
+        }
+
+        if (requestedProductId != null)
+        {
+            LogUtils.Log("Purchase delivered for " + product.Id + " while " + requestedProductId + " is awaited: nothing granted, kept pending for the next start");
+            return PurchaseProcessingResult.Pending;
         }
 
         if (Grant(product))
@@ -219,6 +238,7 @@ public class IAPBase : IStoreListener
         {
             if (grantHook(product.Id, product.TransactionId))
             {
+                Grants.Add(product.TransactionId);
                 LogUtils.Log("Purchase granted on delivery: " + product.Id);
                 return true;
             }

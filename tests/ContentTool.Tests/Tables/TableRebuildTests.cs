@@ -21,6 +21,10 @@ public class TableRebuildTests
                     File.ReadAllBytes(committed).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(output, name + ".bytes"))),
                     name + ".bytes differs from its source; run the content tool's tables verb");
             }
+
+            Assert.True(
+                File.ReadAllText(Path.Combine(output, TableManifest.FileName)) == File.ReadAllText(Path.Combine(TableSources.BytesFolder, TableManifest.FileName)),
+                TableManifest.FileName + " does not list the built tables; run the content tool's tables verb");
         }
         finally
         {

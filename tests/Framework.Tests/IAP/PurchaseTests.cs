@@ -1,4 +1,5 @@
 using Quillmaze.Platform.Services;
+using Quillmaze.Platform.Time;
 using ZuFramework.Tests.Ads;
 using ZuFramework.Tests.Core;
 
@@ -158,36 +159,57 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
-    public void A_delivery_for_another_product_is_granted_through_the_hook_and_the_caller_keeps_waiting()
+    public void A_delivery_for_another_product_while_one_waits_grants_nothing_and_stays_pending()
     {
+        using var log = new LogLines();
         var iap = Load();
         iap.Purchase(Coins, Answer);
 
         var stray = new StoreProduct(new ProductDefinition(NoAds, ProductType.NonConsumable), "sandbox.stray");
         var result = iap.IAPBase!.ProcessPurchase(new PurchaseDelivery(stray));
 
-        Assert.Equal(PurchaseProcessingResult.Complete, result);
-        Assert.Equal([NoAds], grants);
+        Assert.Equal(PurchaseProcessingResult.Pending, result);
+        Assert.Empty(grants);
         Assert.Empty(answers);
         Assert.True(iap.IAPBase.IsPurchasePending);
+        Assert.Contains(log.Infos, l => l.Contains("nothing granted", StringComparison.Ordinal));
 
         Store.Dialog!.Buy();
         Assert.Equal(["True||tx"], answers);
-        Assert.Equal([NoAds], grants);
+        Assert.Empty(grants);
     }
 
     [Fact]
-    public void A_repeated_delivery_after_the_answer_reaches_the_grant_hook_not_the_caller()
+    public void A_delivery_sent_again_after_its_grant_is_confirmed_without_a_second_grant_also_after_a_restart()
     {
         var iap = Load();
         iap.Purchase(Coins, Answer);
         Store.Dialog!.Buy();
+        var entry = Store.Ledger.Entries.Single();
 
-        var again = new StoreProduct(Products[0], Store.Ledger.Entries[0].TransactionId);
-        iap.IAPBase!.ProcessPurchase(new PurchaseDelivery(again));
-
+        var again = new StoreProduct(Products[0], entry.TransactionId);
+        Assert.Equal(PurchaseProcessingResult.Complete, iap.IAPBase!.ProcessPurchase(new PurchaseDelivery(again)));
         Assert.Equal(["True||tx"], answers);
-        Assert.Equal([Coins], grants);
+        Assert.Empty(grants);
+
+        // the app quit before the store finished the transaction: the next start delivers it again
+        Store.Ledger.SetState(entry, LedgerEntry.Delivered);
+        using var next = new ServiceTestBed(s => { });
+        var ledger = new PurchaseLedger(Path.Combine(bed.Folder, PurchaseLedger.FileName), next.T.Clock);
+        var store = new LocalStore(next.Services.Settings, ledger, next.T.Clock);
+        var backend = new IAPGoogleplayStore(new LocalServices(next.Services.Settings, bed.Folder, next.T.Clock, new SystemRandomSource(1)), () => next.T.Clock.MonotonicTicks);
+        backend.GrantHook = (product, tx) =>
+        {
+            grants.Add(product);
+            return true;
+        };
+        backend.InitializePlatform();
+        backend.m_builder!.AddProduct(Coins, ProductType.Consumable);
+        store.Initialize(backend, backend.m_builder);
+        store.Tick();
+
+        Assert.Empty(grants);
+        Assert.Equal(LedgerEntry.Completed, ledger.Entries[0].State);
     }
 
     [Fact]

@@ -96,7 +96,7 @@ public sealed class RoadBed : IDisposable
         {
             Frames(1);
             var background = popup.viewObject!.FindDeep(ActivityDialog.BackgroundName)!.GetComponent<Platform.UI.RectTransform>()!.ScreenRect;
-            Start.UI.Click(new System.Numerics.Vector2(background.X + 20, background.Y + 20));
+            Start.UI.Click(new System.Numerics.Vector2(background.X + 12, background.Y + (background.Height / 2)));
             Frames(1);
         }
 

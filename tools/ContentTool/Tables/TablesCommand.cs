@@ -1,4 +1,5 @@
 using System.CommandLine;
+using cfg;
 
 namespace Quillmaze.ContentTool.Tables;
 
@@ -44,7 +45,9 @@ public sealed class TablesCommand : IToolCommand
             File.WriteAllBytes(Path.Combine(output, name + ".bytes"), bytes);
         }
 
-        Console.WriteLine($"tables: wrote {result.Files.Count} files to {output}");
+        // the game checks every table against it at start-up
+        File.WriteAllText(Path.Combine(output, TableManifest.FileName), TableManifest.Write(result.Files));
+        Console.WriteLine($"tables: wrote {result.Files.Count} files and {TableManifest.FileName} to {output}");
         return 0;
     }
 }

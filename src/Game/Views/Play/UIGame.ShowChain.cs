@@ -128,10 +128,10 @@ public partial class UIGame
 
         duel.HasClickStart = false;
         lastOpenActivityLevel = level;
-        yield return OpenAndWait("UIOneVsOneStartView");
+        yield return OpenAndWait(nameof(UIOneVsOneStartView));
         if (!IsClosed && duel.HasClickStart)
         {
-            yield return OpenAndWait("UIOneVsOneMatchView");
+            yield return OpenAndWait(nameof(UIOneVsOneMatchView));
         }
     }
 
@@ -146,7 +146,7 @@ public partial class UIGame
 
         tower.ActivityStart();
         lastOpenActivityLevel = level;
-        yield return OpenAndWait("UITowerReward");
+        yield return OpenAndWait(nameof(UITowerReward));
     }
 
     /// <summary>The review prompt of the main levels: at the first review level always, after it once the

@@ -1,15 +1,18 @@
 using cfg;
 using Quillmaze.Core;
+using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.UI;
+using Quillmaze.Views.Common;
 using ZuFramework;
 
 namespace Quillmaze.Views.Shop;
 
 /// <summary>A popup that sells one store row on its own: its title, countdown (refreshed every second),
-/// discount badge, price and buy button. It closes by its close button or the dim background. A purchase
-/// runs the completion action once and closes the popup; a failed one leaves it open for another try.
-/// Opened without an offer, or for a row the variant lacks, it logs and closes at once.</summary>
-public abstract class ShopOfferPopupView : UIView
+/// discount badge, price and buy button. It closes by its close button or the dim background. Every purchase
+/// answer makes an open shop rebuild its list; a purchase runs the completion action once, closes the popup
+/// and opens the confirmation, whose confirm flies the coins into the top bar; a failed one leaves the popup
+/// open for another try. Opened without an offer, or for a row the variant lacks, it logs and closes at once.</summary>
+public abstract class ShopOfferPopupView : UIGamePlayView
 {
     public NoticeGiftParams? noticeGiftParams;
 
@@ -74,8 +77,23 @@ public abstract class ShopOfferPopupView : UIView
         ShowRow(row);
     }
 
+    /// <summary>Closes with the hide animation (there is nothing to redraw).</summary>
+    public void RefreshView() => Close(true);
+
+    public bool IsValid() => viewObject is { } o && SceneEntity.Exists(o);
+
+    /// <summary>A number up to 9 with a leading zero ("0{0}"), larger ones plain.</summary>
+    public static string GetTimestr(int value)
+        => value <= 9 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "0{0}", value) : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The time left of <paramref name="row"/>'s offer, as the countdown shows it.</summary>
     protected abstract string Countdown(DBStore row, DataSaveComponent save);
+
+    /// <summary>Where the confirmed coins fly from (none: the screen's centre).</summary>
+    protected virtual SceneObject? CoinSource => null;
+
+    /// <summary>Whether the 24-hour remove-ads row gets its own confirmation here.</summary>
+    protected virtual bool HasLimitConfirmation => true;
 
     /// <summary>What this popup shows of the row beyond the shared title, countdown, discount and price.</summary>
     protected virtual void ShowRow(DBStore row)
@@ -107,18 +125,29 @@ public abstract class ShopOfferPopupView : UIView
         }
 
         purchasing = true;
-        ShopPurchase.Buy(row, ok =>
+        var started = ShopPurchase.Buy(row, answer =>
         {
             purchasing = false;
-            if (!ok || buyCompleted)
+            try
             {
-                return;
+                if (answer.Success && !buyCompleted)
+                {
+                    buyCompleted = true;
+                    noticeGiftParams?.onBuyComplete?.Invoke();
+                    var source = CoinSource is { } s && SceneEntity.Exists(s) ? s : null;
+                    Close(true);
+                    ShopPurchase.OpenConfirmation(answer, () => ShopPurchase.FlyCoins(answer, EventID.CoinFly, source is { } o && SceneEntity.Exists(o) ? o : null), HasLimitConfirmation);
+                }
             }
-
-            buyCompleted = true;
-            noticeGiftParams?.onBuyComplete?.Invoke();
-            Close(true);
+            finally
+            {
+                EventComponent.Notify(EventID.ForceShopUpdate);
+            }
         });
+        if (!started)
+        {
+            purchasing = false;
+        }
     }
 
     /// <summary>The badge hides below 1 %; the buy button shows only for money type 0.</summary>

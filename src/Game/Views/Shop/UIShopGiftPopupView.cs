@@ -7,10 +7,12 @@ namespace Quillmaze.Views.Shop;
 
 /// <summary>The gift offer popup: the remove-ads offer popup's make for a gift row with an offer time,
 /// showing the gift's picture.</summary>
-public class UIShopGiftPopupView : UIShopGiftPopupView_Base
+public class UIShopGiftPopupView : UIShopGiftPopupView_Base, IShopProductParentView
 {
     /// <summary>The gift's picture inside the template.</summary>
     public const string PicturePath = "Content/Panel/ImgTipsBg/GiftPicture";
+
+    protected override bool HasLimitConfirmation => false;
 
     protected override OfferWidgets Widgets => new(TitleLbl, ClockTimeText, ImgProductDiscount, DiscountNumText, BtnClose, BtnPurchase, LblPurchase);
 

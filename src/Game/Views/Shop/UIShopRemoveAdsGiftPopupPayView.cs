@@ -15,6 +15,8 @@ public class UIShopRemoveAdsGiftPopupPayView : UIShopRemoveAdsGiftPopupPayView_B
 
     protected override OfferWidgets Widgets => new(TxtTitle, ClockTimeText, ImgProductDiscount, DiscountNumText, BtnClose, BtnPurchase, LblPurchase);
 
+    protected override Platform.Scene.SceneObject? CoinSource => ImgProductIcon?.SceneObject;
+
     protected override string Countdown(DBStore row, DataSaveComponent save)
         => ShopOffer.Countdown(row.IconLimitTime, save.Store.removegiftData.OpenDate);
 
