@@ -457,6 +457,22 @@ public sealed partial class BoardDrawList
             return;
         }
 
+        if (meshes != null && f.Kind == "MagicFly")
+        {
+            // A wand spark: a spinning star with a soft glow round it.
+            var spin = AboutZ(f.Age * 540f);
+            Items.Add(new(f.SceneObject.Position, new Vector3(1.1f * scale), board.StarMat.Color, Mesh: BoardProps.Star(meshes), Material: board.StarMat, Rotation: spin, Effect: true));
+            Items.Add(new(f.SceneObject.Position + new Vector3(0, 0, 0.1f), new Vector3(1.4f * scale), new Vector4(1f, 0.9f, 1f, 0.35f), Mesh: BoardProps.Sphere(meshes), Effect: true));
+            return;
+        }
+
+        if (meshes != null && f.Kind == "RocketFlying")
+        {
+            // The screen's rocket icon flies over this copy; the board shows only its glowing exhaust.
+            Items.Add(new(f.SceneObject.Position, new Vector3(0.7f * scale), new Vector4(1f, 0.6f, 0.2f, 0.6f), Mesh: BoardProps.Sphere(meshes), Effect: true));
+            return;
+        }
+
         var tint = f.Material?.Color ?? new Vector4(1f, 0.55f, 0.25f, 1f);
         Items.Add(new(f.SceneObject.Position, new Vector3(0.8f) * scale, tint, Effect: true));
     }
@@ -487,7 +503,9 @@ public sealed partial class BoardDrawList
 
             if (x.Star && !iced)
             {
-                Items.Add(new(c + new Vector3(0, 0, -LevelBoardExit.GateHeight - 0.05f), new Vector3(0.9f), board.StarMat.Color, Mesh: BoardProps.Star(m), Material: board.StarMat));
+                // Outside the wall line, so neither the wall nor the way-out arrow is covered.
+                var beyond = e.SideCenter(w) + (LevelBoardExit.OutwardOf(w.Dir) * 0.95f);
+                Items.Add(new(beyond + new Vector3(0, 0, -0.75f), new Vector3(0.8f), board.StarMat.Color, Mesh: BoardProps.Star(m), Material: board.StarMat));
             }
 
             if (x.IronGate && e.BarScale > 0.06f)

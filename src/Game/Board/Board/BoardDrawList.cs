@@ -104,9 +104,9 @@ public sealed partial class BoardDrawList
             AddFlyer(board, f);
         }
 
-        AddMarkers(board, board.rocketPool.UseList, new Vector4(1f, 0.45f, 0.2f, 1f), 0.5f);
-        AddMarkers(board, board.hammerPool.UseList, new Vector4(0.95f, 0.75f, 0.3f, 1f), 0.8f);
-        AddMarkers(board, board.magicPool.UseList, new Vector4(0.7f, 0.5f, 1f, 1f), 0.8f);
+        AddTargets(board, board.rocketPool.UseList, RocketTarget, perCell: true);
+        AddTargets(board, board.hammerPool.UseList, HammerTarget, perCell: false);
+        AddTargets(board, board.magicPool.UseList, WandTarget, perCell: false);
         foreach (var fx in board.blockIceBreakPool.UseList)
         {
             var k = fx.SceneObject.LocalScale.X;
@@ -139,11 +139,55 @@ public sealed partial class BoardDrawList
     /// <summary>How long a block's broken pieces fly before they are gone.</summary>
     public const float DebrisSeconds = 0.9f;
 
-    private void AddMarkers(LevelBoardType board, List<BoardMarker> markers, Vector4 color, float size)
+    private static readonly Vector4 RocketTarget = new(1f, 0.45f, 0.15f, 1f);
+    private static readonly Vector4 HammerTarget = new(1f, 0.8f, 0.2f, 1f);
+    private static readonly Vector4 WandTarget = new(0.8f, 0.45f, 1f, 1f);
+
+    /// <summary>The armed booster's targets: a glowing rim round every block it can hit, pulsing, and for the
+    /// rocket a sight on every cell, since it hits one cell.</summary>
+    private void AddTargets(LevelBoardType board, List<BoardMarker> markers, Vector4 colour, bool perCell)
     {
-        foreach (var m in markers)
+        if (markers.Count == 0 || meshes is not { } m)
         {
-            Items.Add(new(m.SceneObject.Position, new Vector3(size), color, Effect: true));
+            return;
+        }
+
+        var pulse = 0.5f + (0.5f * MathF.Sin(markers[0].Age * MathF.PI * 2f * 1.2f));
+        var rim = Vector4.Lerp(colour, Vector4.One, 0.25f * pulse);
+        foreach (var v in board.Blocks)
+        {
+            if (v.Shape is not { } shape || !v.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var origin = shape.SceneObject.Position + (shape.BodyRoot?.LocalPosition ?? Vector3.Zero);
+            var grow = 0.3f + (0.05f * MathF.Round(pulse * 2f));
+            var mesh = m.GetOrAdd("Target_" + shape.Digits + "_" + shape.Rows + "_" + grow.ToString("F2", CultureInfo.InvariantCulture), () => MeshBuilder.Footprint(ShapeKeys.Parse(shape.Rows, shape.Columns, shape.Digits), m.ShapeOptions, grow));
+            Items.Add(new(origin + new Vector3(0, 0, -0.04f), Vector3.One, rim, Mesh: mesh, Effect: true));
+
+            // The top face takes a wash of the booster's colour, so the target reads from above too.
+            var face = m.GetOrAdd("TargetFace_" + shape.Digits + "_" + shape.Rows, () => MeshBuilder.Footprint(ShapeKeys.Parse(shape.Rows, shape.Columns, shape.Digits), m.ShapeOptions, -0.1f));
+            var top = shape.TopLayerMaterial != null ? -(BlockDepth + 0.62f) : -(m.ShapeOptions.Height + 0.03f);
+            Items.Add(new(origin + new Vector3(0, 0, top), Vector3.One, colour with { W = 0.3f + (0.25f * pulse) }, Mesh: face, Effect: true));
+        }
+
+        if (!perCell)
+        {
+            return;
+        }
+
+        // A sight (a ring of four ticks and a dot) over each cell the rocket can hit.
+        var slab = BoardProps.Slab(m);
+        foreach (var mk in markers)
+        {
+            var at = mk.SceneObject.Position;
+            Items.Add(new(at, new Vector3(0.34f, 0.34f, 0.08f), colour, Mesh: slab, Effect: true));
+            foreach (var (dx, dy) in new[] { (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
+            {
+                var tick = dx != 0f ? new Vector3(0.36f, 0.12f, 0.08f) : new Vector3(0.12f, 0.36f, 0.08f);
+                Items.Add(new(at + new Vector3(dx * 0.62f, dy * 0.62f, 0f), tick, colour, Mesh: slab, Effect: true));
+            }
         }
     }
 
@@ -217,6 +261,12 @@ public sealed partial class BoardDrawList
 
         if (block == null)
         {
+            if (shape.CopyStar && meshes != null)
+            {
+                var lift = shape.SceneObject.LocalScale;
+                Items.Add(new(origin + new Vector3(0, 0, -shape.HUDHeight() * s), new Vector3(1.3f * s) * lift, board.StarMat.Color, Mesh: BoardProps.Star(meshes), Material: board.StarMat));
+            }
+
             return;
         }
 

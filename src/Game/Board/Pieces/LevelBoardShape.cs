@@ -78,6 +78,7 @@ public class LevelBoardShape : Component
     public void Init(LevelBoardBlock block)
     {
         Block = block;
+        CopyStar = false;
         DrawScale = 1f;
         OutlineShown = false;
         if (BodyRoot != null)
@@ -98,10 +99,14 @@ public class LevelBoardShape : Component
         Star?.Init(block);
     }
 
+    /// <summary>A leaving copy of a star block keeps its star on top.</summary>
+    public bool CopyStar { get; private set; }
+
     /// <summary>Dresses the shape as a leaving copy of <paramref name="block"/> in one colour, without overlays.</summary>
     public void InitAsCopy(LevelBoardBlock block, int colorType)
     {
         Block = block;
+        CopyStar = block.BlockRuntimeData?.Star ?? false;
         DrawScale = 1f;
         OutlineShown = false;
         ShowBlockDirection(block);
@@ -166,6 +171,7 @@ public class LevelBoardShape : Component
         RopeScissor?.Release();
         Star?.Release();
         Block = null;
+        CopyStar = false;
         OutlineShown = false;
         DrawScale = 1f;
         RefusedSeconds = float.MaxValue;

@@ -126,4 +126,69 @@ public sealed class BoardLookTests
             Assert.True(Vector2.Distance(new Vector2(discs[0].Center.X, discs[0].Center.Y), new Vector2(discs[1].Center.X, discs[1].Center.Y)) > discs[0].Size.X * 0.9f);
         }
     }
+
+    [Fact]
+    public void A_star_block_is_drawn_in_its_colour_and_its_leaving_copy_keeps_the_star()
+    {
+        using var h = BoardHarness.Of(TestBoard.Parse("...", "...")
+            .Block(1, 0, "1", 2, with: b => b.Star = true)
+            .Block(2, 1, "1", 2)
+            .Exit(WallDirection.Left, 0, 0, 1, 2, e => e.Star = true));
+        var meshes = new MeshCache();
+        var star = h.Board.Blocks[0].Shape!;
+        var plain = h.Board.Blocks[1].Shape!;
+        Assert.Equal(plain.OuterMaterial!.Color, star.OuterMaterial!.Color);
+
+        // The gate's star sits beyond the wall line, clear of the wall and the arrow on the gate.
+        var list = Draw(h, meshes);
+        var gateStar = Assert.Single(list.Items, i => i.Mesh == BoardProps.Star(meshes) && i.Center.X < h.Board.GetCellCenter(0, 0).X);
+        Assert.True(gateStar.Center.X < -(h.Board.TotalWidth / 2f) - 0.5f);
+
+        h.Drag((1, 0), (0, 0));
+        var copies = 0;
+        for (var f = 0; f < 20; f++)
+        {
+            h.Frames(1);
+            var copy = h.Board.ShapeDictionaryPool.Values.SelectMany(p => p.UseList).FirstOrDefault(s => s.Block == null && s.SceneObject.ActiveInHierarchy);
+            if (copy == null)
+            {
+                continue;
+            }
+
+            copies++;
+            var near = copy.SceneObject.Position;
+            Assert.Contains(Draw(h, meshes).Items, i => i.Mesh == BoardProps.Star(meshes) && MathF.Abs(i.Center.Y - near.Y) < 1.5f && MathF.Abs(i.Center.X - near.X) < 1.5f);
+        }
+
+        Assert.True(copies > 0, "no leaving copy was seen");
+    }
+
+    [Theory]
+    [InlineData(GameState.PrepareToUseRocket)]
+    [InlineData(GameState.PrepareToUseHammer)]
+    [InlineData(GameState.PrepareToUseMagic)]
+    public void An_armed_booster_rims_every_block_until_it_is_withdrawn(GameState armed)
+    {
+        using var h = BoardHarness.Of(TestBoard.Parse("...", "...").Block(0, 0, "11", 2).Block(2, 1, "1", 3));
+        var meshes = new MeshCache();
+        Action arm = armed switch
+        {
+            GameState.PrepareToUseRocket => h.Board.DORocketStart,
+            GameState.PrepareToUseHammer => h.Board.DOHammerStart,
+            _ => h.Board.DOMagicStart,
+        };
+        arm();
+        h.Frames(2);
+        var marks = Draw(h, meshes).Items.Where(i => i.Effect).ToList();
+        foreach (var v in h.Board.Blocks)
+        {
+            var at = v.SceneObject.Position;
+            Assert.Contains(marks, i => i.Mesh != null && i.Mesh.Name.StartsWith("Footprint", StringComparison.Ordinal) && MathF.Abs(i.Center.X - at.X) < 0.01f && MathF.Abs(i.Center.Y - at.Y) < 0.01f);
+        }
+
+        h.Board.DORocketCancel();
+        h.Board.DOHammerCancel();
+        h.Board.DOMagicCancel();
+        Assert.DoesNotContain(Draw(h, meshes).Items, i => i.Effect);
+    }
 }
