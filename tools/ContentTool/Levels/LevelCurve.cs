@@ -136,7 +136,8 @@ internal static class LevelCurve
     }
 
     /// <summary>
-    /// The late curve, over t from 0 on the late level to 1 on the last: boards from 7 × 7 to 13 × 11,
+    /// The late curve, over t from 0 on the late level to 1 on the last: boards from 7 × 7 to 13 × 12
+    /// (never more than one row taller than wide, so the gates still read over their cells under the tilt),
     /// 7 to 25 blocks of any shape, 5 to 10 exits in 4 to 8 colours, and 2 to 4 mechanics mixed (each
     /// once or twice); a combined group with a frozen, chained or tied member in about half the levels
     /// that mix groups with one of those. Every tenth level (ending in 6) is a breather. Time: the
@@ -156,7 +157,7 @@ internal static class LevelCurve
         var p = new BrickflowLevelGeneratorParams
         {
             R = 7 + (int)Math.Round(t * 6),
-            C = 7 + (int)Math.Round(t * 4),
+            C = 7 + (int)Math.Round(t * 5),
             BlockCount = 7 + (int)Math.Round(t * 18),
             ExitCount = 5 + (int)Math.Round(t * 5),
             ColorNum = 4 + (int)Math.Round(t * 4),
