@@ -147,12 +147,15 @@ public sealed partial class BoardDrawList
         var u = board.UnitSize;
         var front = origin + new Vector3(0, 0, -shape.HUDHeight());
         var arrow = BoardProps.Arrow(m);
-        if (shape.HorizontalArrow)
+
+        // A member carried by its group across its own axis does not point the wrong way meanwhile.
+        var carried = board.CombineBlock is { IsActive: true } carrier && carrier.Blocks.Contains(block) ? carrier.Carried : LevelBoardCombineBlock.CarryWay.None;
+        if (shape.HorizontalArrow && carried != LevelBoardCombineBlock.CarryWay.UpDown)
         {
             Items.Add(new(front, new Vector3(1.1f, 1f, 1f), board.ArrowMat.Color, Mesh: arrow, Material: board.ArrowMat));
         }
 
-        if (shape.VerticalArrow)
+        if (shape.VerticalArrow && carried != LevelBoardCombineBlock.CarryWay.Sideways)
         {
             Items.Add(new(front, new Vector3(1.1f, 1f, 1f), board.ArrowMat.Color, Mesh: arrow, Material: board.ArrowMat, Rotation: AboutZ(90f)));
         }
