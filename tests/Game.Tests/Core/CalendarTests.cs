@@ -14,6 +14,12 @@ public sealed class CalendarTests : IDisposable
 
     private static DBDailySign Sign(int id) => GameFixture.Tables.TableDailySign.GetOrDefault(id)!;
 
+    private void StartOn(DateTime start)
+    {
+        game.Dispose();
+        game = new GameFixture(start);
+    }
+
     [Fact]
     public void A_day_unlocked_by_a_video_stays_offered_for_three_days()
     {
@@ -83,6 +89,8 @@ public sealed class CalendarTests : IDisposable
     [InlineData(10, 0, true)]
     public void Months_whose_first_day_lies_more_than_90_days_back_are_dropped(int days, int extraSeconds, bool kept)
     {
+        // the run starts on the month's first day: the game's clock never goes back within a run
+        StartOn(new DateTime(2025, 12, 1));
         Save.PlayChallenge(new DateTime(2025, 12, 20), false);
         game.Clock.SetLocal(new DateTime(2025, 12, 1).AddDays(days).AddSeconds(extraSeconds));
 
@@ -101,7 +109,7 @@ public sealed class CalendarTests : IDisposable
     [InlineData(15, 7)]
     public void Each_weekday_signs_in_with_its_own_row_once(int dayOfMarch, int row)
     {
-        game.Clock.SetLocal(new DateTime(2026, 3, dayOfMarch, 18, 30, 0));
+        StartOn(new DateTime(2026, 3, dayOfMarch, 18, 30, 0));
         Assert.Equal(row, DataSaveComponent.GetSignDayNumber(game.Clock.LocalNow));
         var wrong = Sign((row % 7) + 1);
         var coins = 0;

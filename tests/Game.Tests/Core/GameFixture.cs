@@ -116,13 +116,14 @@ public sealed class GameFixture : IDisposable
         }
     }
 
-    /// <summary>Quits this run and starts the game again on the same save folder and clock time.</summary>
-    public GameFixture Restart()
+    /// <summary>Quits this run and starts the game again on the same save folder, at the clock's time or at
+    /// <paramref name="at"/> (a clock set between the runs).</summary>
+    public GameFixture Restart(DateTime? at = null)
     {
         ownsFolder = false;
         var now = Clock.LocalNow;
         Dispose();
-        return new GameFixture(now, Folder);
+        return new GameFixture(at ?? now, Folder);
     }
 
     /// <summary>Sets today's quests to these types, progress 0.</summary>

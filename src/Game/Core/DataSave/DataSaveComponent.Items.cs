@@ -29,7 +29,17 @@ public partial class DataSaveComponent
 
     /// <summary>Time from now to the next refill (negative once passed).</summary>
     public TimeSpan GetNextRecoverHeartMillSeconds()
-        => IsLoaded ? Item.LastRecoverHeartTime.AddMinutes(GetHeartRecoverSingleMinutes()) - Now : TimeSpan.Zero;
+    {
+        if (!IsLoaded)
+        {
+            return TimeSpan.Zero;
+        }
+
+        // never more than one interval, whatever the stamp says
+        var left = Item.LastRecoverHeartTime.AddMinutes(GetHeartRecoverSingleMinutes()) - Now;
+        var interval = TimeSpan.FromSeconds(HeartRecoverSeconds);
+        return left > interval ? interval : left;
+    }
 
     public int GetSingleHeartPrice() => 180;
 
@@ -331,7 +341,7 @@ public partial class DataSaveComponent
             return 0;
         }
 
-        return Math.Max(0, row.LimitTime - (Now - entry.LimitOpenTime).TotalSeconds);
+        return Math.Clamp(row.LimitTime - (Now - entry.LimitOpenTime).TotalSeconds, 0, Math.Max(0, row.LimitTime));
     }
 
     private DataSaveItemData? FindEntry(int id)

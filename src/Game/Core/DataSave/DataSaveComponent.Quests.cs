@@ -187,7 +187,7 @@ public partial class DataSaveComponent
         }
 
         var now = Now;
-        if (now.Date != Achievement.DayData.LastDay.Date)
+        if (now.Date > Achievement.DayData.LastDay.Date)
         {
             Achievement_NewDay();
         }

@@ -60,8 +60,6 @@ public partial class DataSaveComponent : BaseFrameworkComponent
     /// <summary>The clocks of the component's world.</summary>
     public IClock Clock => base.Time.Clock;
 
-    /// <summary>Local wall-clock time.</summary>
-    public DateTime Now => base.Time.Clock.LocalNow;
 
     /// <summary>The start-up step: reads every record, then waits one frame.</summary>
     public IEnumerator LoadDataAsync()
@@ -87,6 +85,7 @@ public partial class DataSaveComponent : BaseFrameworkComponent
         NormalLevel = DataSaveLevelProgress.Read(NormalLevelSuffix);
         Ads = DataSaveAds.Read();
         saveFailuresAtLoad = DataSaveStatus.FailureCount;
+        StartClock();
         IsLoaded = true;
         CheckLoadedRecords();
         StartTime = Now;
@@ -122,8 +121,10 @@ public partial class DataSaveComponent : BaseFrameworkComponent
     {
         if (IsLoaded && StartTime.Ticks > 0)
         {
+            // the game's clock never goes back, so only a later day rolls over
             var now = Now;
-            if (now.Date != StartTime.Date)
+            SaveLatestSeen();
+            if (now.Date > StartTime.Date)
             {
                 StartTime = now;
                 DailyQuest.Init(now, QuestIds());

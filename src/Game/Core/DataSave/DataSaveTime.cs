@@ -9,4 +9,7 @@ public class DataSaveTime : DataSaveBase<DataSaveTime>
     public DateTime LastPlayDate;
 
     public int PlaySeconds;
+
+    /// <summary>The latest local time the game has seen; its clock never goes back behind it.</summary>
+    public DateTime LatestSeenTime;
 }

@@ -88,8 +88,9 @@ public partial class GameEntry : BaseFrameworkEntry
     /// <summary>The loaded config tables, or null before they load.</summary>
     public static Tables? TB => tablesOverride ?? (Tables?)DataTable?.TB;
 
-    /// <summary>Local wall-clock time of the game's world.</summary>
-    public static DateTime LocalNow => Clock.LocalNow;
+    /// <summary>Local time of the game's world: once the save game is loaded, its clock, which never goes
+    /// back behind the latest moment seen (a wall clock set back does not move it).</summary>
+    public static DateTime LocalNow => DataSave is { IsLoaded: true } save ? save.Now : Clock.LocalNow;
 
     /// <summary>The clocks of the game's world (the machine's before a root exists).</summary>
     public static IClock Clock => Instance?.SceneObject.World.Time.Clock ?? DataSave?.Clock ?? SystemClock.Shared;

@@ -1,0 +1,51 @@
+using Quillmaze.Core;
+using Quillmaze.Game.Tests.Core;
+using ZuFramework;
+
+namespace Quillmaze.Game.Tests.Startup;
+
+/// <summary>When saves fail the player is told once, in the game's words, and later saves write what was lost.</summary>
+[Collection(GameGlobalsCollection.Name)]
+public sealed class SaveFailureTipTests
+{
+    [Fact]
+    public void Failing_saves_show_one_tip_and_the_lost_change_is_written_once_saves_work_again()
+    {
+        DataSaveStatus.Reset();
+        using var bed = new StartupBed();
+        File.WriteAllText(bed.SaveFile("DataSaveGame"), """{"HasShowPolicy":true}""");
+        Assert.True(bed.Run(() => bed.Entry.IsStartupComplete));
+        var tips = new List<string>();
+        var listener = new object();
+        EventComponent.AddListener(listener, EventID.TipShow, e => tips.Add(e?.Args is { Length: > 0 } a ? a[0] as string ?? string.Empty : string.Empty));
+        try
+        {
+            bed.Frames(2);
+            var blocker = bed.SaveFile("DataSaveItem") + ".tmp";
+            Directory.CreateDirectory(blocker);
+
+            GameEntry.DataSave.AddCoin(300);
+            GameEntry.DataSave.AddCoin(200);
+            bed.Frames(5);
+
+            var tip = Assert.Single(tips);
+            Assert.Equal(GameEntry.Localization.GetTranslation(DataSaveComponent.SaveFailedKey), tip);
+            Assert.DoesNotContain("[NT]", tip, StringComparison.Ordinal);
+            Assert.True(GameEntry.DataSave.SaveFailTipShown);
+
+            Directory.Delete(blocker);
+            GameEntry.DataSave.PassLevel(1);
+            bed.Frames(2);
+
+            Assert.Single(tips);
+            Assert.Contains("\"Coin\":", File.ReadAllText(bed.SaveFile("DataSaveItem")), StringComparison.Ordinal);
+            Assert.True(DataSaveItem.Read().Coin >= 500);
+            Assert.Equal(0, DataSaveStatus.PendingCount);
+        }
+        finally
+        {
+            EventComponent.DelHanders(listener);
+            DataSaveStatus.Reset();
+        }
+    }
+}
