@@ -495,7 +495,7 @@ public sealed partial class BoardDrawList
         {
             var c = e.SideCenter(w) + (LevelBoardExit.OutwardOf(w.Dir) * 0.12f) + e.BodyOffset;
             var along = w.Dir is WallDirection.Top or WallDirection.Bottom;
-            var size = along ? new Vector3(u * 0.96f, u * 0.28f, 1.05f) : new Vector3(u * 0.28f, u * 0.96f, 1.05f);
+            var size = along ? new Vector3(u * 0.96f, u * 0.28f, LevelBoardExit.GateHeight) : new Vector3(u * 0.28f, u * 0.96f, LevelBoardExit.GateHeight);
             // An iced gate keeps its colour under a frosted cap that stays within its own cells.
             // A shut iron gate's slab darkens toward the iron, back to its colour as it opens.
             var shut = x.IronGate ? Math.Clamp((e.BarScale - LevelBoardExit.OpenBarScale) / (1f - LevelBoardExit.OpenBarScale), 0f, 1f) : 0f;
@@ -532,7 +532,7 @@ public sealed partial class BoardDrawList
             var mid = (e.SideCenter(first) + e.SideCenter(x.WallInfos[^1])) / 2f;
             var o = LevelBoardExit.OutwardOf(first.Dir);
             var turn = MathF.Atan2(o.Y, o.X) * 180f / MathF.PI;
-            Items.Add(new(mid + (o * 0.12f) + e.BodyOffset + new Vector3(0, 0, -1.06f), new Vector3(0.62f, 0.8f, 0.06f), board.ArrowMat.Color, Mesh: BoardProps.Pointer(m), Material: board.ArrowMat, Rotation: AboutZ(turn)));
+            Items.Add(new(mid + (o * 0.12f) + e.BodyOffset + new Vector3(0, 0, -LevelBoardExit.GateHeight - 0.01f), new Vector3(0.62f, 0.8f, 0.06f), board.ArrowMat.Color, Mesh: BoardProps.Pointer(m), Material: board.ArrowMat, Rotation: AboutZ(turn)));
         }
 
         if (iced && x.WallInfos.Count > 0)
