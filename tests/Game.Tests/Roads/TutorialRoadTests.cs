@@ -165,7 +165,8 @@ public sealed class TutorialRoadTests
         bed.Frames(1);
         Assert.InRange(Vector2.Distance(UIGuideMask.Self._targetArea!.ScreenRect.Center, Rect(real).ScreenRect.Center), 0f, 1f);
         Assert.True(overlay.TransArrow!.SceneObject.ActiveInHierarchy);
-        Assert.True(overlay.TransArrow.ScreenRect.Center.Y < copy.ScreenRect.Center.Y);
+        Assert.InRange(MathF.Abs(overlay.TransArrow.ScreenRect.Center.X - copy.ScreenRect.Center.X), 0f, 2f);
+        Assert.InRange(copy.ScreenRect.Center.Y - overlay.TransArrow.ScreenRect.Center.Y, 20f, 150f);
 
         // a touch outside the hole reaches nothing: the pause button stays shut
         bed.Start.Tap(game, "BtnPause");
