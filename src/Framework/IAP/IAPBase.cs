@@ -170,7 +170,7 @@ public class IAPBase : IStoreListener
 
         foreach (var product in products)
         {
-            m_builder.AddProduct(product.Id, product.Type);
+            m_builder.AddProduct(product);
             LogUtils.Log(product.Id + "  " + product.Type);
         }
 

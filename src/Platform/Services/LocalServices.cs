@@ -79,7 +79,7 @@ public sealed class LocalServices : IFrameSystem
     public void Attach(FrameLoop loop, InputState? input = null, DeviceServices? screenDevice = null)
     {
         loop.AddSystem(this, FrameOrder);
-        Overlay = new ServicesOverlay(this, input, () => screenDevice != null ? (screenDevice.Screen.Width, screenDevice.Screen.Height) : (540, 960));
+        Overlay = new ServicesOverlay(this, input, () => screenDevice != null ? (screenDevice.Screen.Width, screenDevice.Screen.Height) : (540, 960), loop.World);
         loop.AddSystem(Overlay, LoopOrder.Input + 1);
         loop.AddDrawPass(Overlay, DrawOrder);
     }

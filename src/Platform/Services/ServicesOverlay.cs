@@ -11,22 +11,20 @@ namespace Quillmaze.Platform.Services;
 public sealed class ServicesOverlay : IDrawPass, IFrameSystem
 {
     private static readonly Color Shade = new(10, 12, 20, 235);
-    private static readonly Color Panel = new(245, 242, 232, 255);
-    private static readonly Color Ink = new(30, 34, 48, 255);
     private static readonly Color Light = new(240, 240, 240, 255);
-    private static readonly Color Green = new(70, 160, 90, 255);
     private static readonly Color Grey = new(140, 140, 150, 255);
-    private static readonly Color Red = new(190, 70, 60, 255);
 
     private readonly LocalServices services;
     private readonly InputState? input;
     private readonly Func<(int Width, int Height)> screen;
+    private readonly SandboxPurchaseDialogPainter dialogPainter;
 
-    public ServicesOverlay(LocalServices services, InputState? input, Func<(int Width, int Height)> screen)
+    public ServicesOverlay(LocalServices services, InputState? input, Func<(int Width, int Height)> screen, Scene.SceneWorld? world = null)
     {
         this.services = services;
         this.input = input;
         this.screen = screen;
+        dialogPainter = new SandboxPurchaseDialogPainter(world);
     }
 
     public OverlayLayout Layout => new(screen().Width, screen().Height);
@@ -117,17 +115,7 @@ public sealed class ServicesOverlay : IDrawPass, IFrameSystem
 
         if (services.Store.Dialog is { IsOpen: true } dialog)
         {
-            Fill(new OverlayLayout.Rect(0, 0, context.Width, context.Height), new Color(0, 0, 0, 150));
-            var d = layout.Dialog;
-            Fill(d, Panel);
-            Text("Sandbox purchase", d with { H = d.H * 0.3f }, unit, Ink);
-            Text(dialog.Product.Id, d with { Y = d.Y + (d.H * 0.3f), H = d.H * 0.2f }, unit * 2 / 3, Ink);
-            Fill(layout.DialogBuy, Green);
-            Text("Buy", layout.DialogBuy, unit * 2 / 3, Light);
-            Fill(layout.DialogCancel, Grey);
-            Text("Cancel", layout.DialogCancel, unit * 2 / 3, Light);
-            Fill(layout.DialogFail, Red);
-            Text("Fail", layout.DialogFail, unit * 2 / 3, Light);
+            dialogPainter.Draw(dialog, layout, context.Width, context.Height);
         }
     }
 

@@ -7,11 +7,14 @@ public sealed class StoreCatalog
 
     public IReadOnlyList<ProductDefinition> Products => products;
 
-    public StoreCatalog AddProduct(string id, ProductType type)
+    public StoreCatalog AddProduct(string id, ProductType type) => AddProduct(new ProductDefinition(id, type));
+
+    /// <summary>Adds the product with its shown name and price; a product id already added is kept as it was.</summary>
+    public StoreCatalog AddProduct(ProductDefinition product)
     {
-        if (!products.Exists(p => p.Id == id))
+        if (!products.Exists(p => p.Id == product.Id))
         {
-            products.Add(new ProductDefinition(id, type));
+            products.Add(product);
         }
 
         return this;

@@ -31,7 +31,8 @@ public sealed class ShopRoadTests
 
         // the bundle: four rewards at 0.8, its name as the title
         Tap(bed, shop, Gift(shop, StarterPack).productPurchaseButton!);
-        Assert.Equal("com.quillmaze.game.starterpack", Sandbox(bed).Dialog!.Product.Id);
+        var product = Sandbox(bed).Dialog!.Product;
+        Assert.Equal(("com.quillmaze.game.starterpack", "Starter Pack", "$1.99"), (product.Id, product.DisplayTitle, product.Price));
         Answer(bed, "buy");
         var confirm = bed.Shown<UIShopBuyGiftConfirmView>();
         Assert.Equal("Starter Pack", confirm.TxtTitle!.Text);

@@ -231,7 +231,10 @@ public partial class GameEntry
         {
             if (!string.IsNullOrEmpty(row.PackageNameWithProductID) && row.MoneyType == 0)
             {
-                products.Add(new ProductDefinition(row.PackageNameWithProductID, row.Type == 0 ? ProductType.NonConsumable : ProductType.Consumable));
+                // the name and price the store's purchase sheet shows
+                var title = Localization?.GetTranslation(row.ProductName) ?? row.ProductName;
+                var price = "$" + row.Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                products.Add(new ProductDefinition(row.PackageNameWithProductID, row.Type == 0 ? ProductType.NonConsumable : ProductType.Consumable, title, price));
             }
         }
 

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Quillmaze.Platform.Assets;
+using Quillmaze.Platform.Scene;
+using Quillmaze.Platform.UI;
+using Raylib_cs;
+
+namespace Quillmaze.Platform.Services;
+
+/// <summary>Draws the sandbox store's purchase sheet in the game's own look: its dialog frame, title ribbon
+/// and buttons from the UI kit, its font, the product's name and price, and the three answers (buy, cancel,
+/// a simulated network failure). Without the kit's pictures or the font it falls back to plain shapes and
+/// raylib's font. Textures are loaded on first use and kept.</summary>
+internal sealed class SandboxPurchaseDialogPainter
+{
+    public const string Title = "Sandbox purchase";
+    public const string Note = "Test store: nothing is charged";
+    public const string BuyLabel = "Buy";
+    public const string CancelLabel = "Cancel";
+    public const string FailLabel = "Network failure";
+
+    private const string Sprites = "Assets/BundleAssets/UI/Common/Sprites/";
+
+    private static readonly Color Shade = new(0, 0, 0, 170);
+    private static readonly Color Ink = new(59, 74, 107, 255);
+    private static readonly Color Soft = new(106, 118, 144, 255);
+    private static readonly Color White = new(255, 255, 255, 255);
+
+    private readonly SceneWorld? world;
+    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+
+    public SandboxPurchaseDialogPainter(SceneWorld? world) => this.world = world;
+
+    public void Draw(SandboxPurchaseDialog dialog, OverlayLayout layout, int width, int height)
+    {
+        var unit = Math.Min(width / 540f, height / 960f);
+        Raylib.DrawRectangle(0, 0, width, height, Shade);
+        var d = layout.Dialog;
+
+        // the frame reaches below the button row, whose place the press handling shares
+        Patch("dialog_frame.png", d with { H = d.H + (28 * unit) }, 72, 72, 72, 82, new Color(245, 242, 232, 255));
+
+        var ribbon = new OverlayLayout.Rect(d.X + (d.W * 0.12f), d.Y - (26 * unit), d.W * 0.76f, 76 * unit);
+        Patch("dialog_title_ribbon.png", ribbon, 124, 50, 124, 60, new Color(252, 160, 0, 255));
+        Text(Title, ribbon with { Y = ribbon.Y + (8 * unit), H = ribbon.H - (16 * unit) }, 26 * unit, White, bold: true, outline: true);
+
+        var product = dialog.Product;
+        var body = new OverlayLayout.Rect(d.X + (24 * unit), d.Y + (62 * unit), d.W - (48 * unit), 56 * unit);
+        Text(product.DisplayTitle, body, 30 * unit, Ink, bold: true);
+        if (product.Price.Length > 0)
+        {
+            Text(product.Price, body with { Y = body.Y + body.H, H = 58 * unit }, 44 * unit, new Color(46, 125, 50, 255), bold: true);
+        }
+
+        Text(Note, body with { Y = body.Y + body.H + (60 * unit), H = 30 * unit }, 16 * unit, Soft, bold: false);
+
+        Button("btn_green.png", layout.DialogBuy, BuyLabel, new Color(70, 160, 90, 255), unit);
+        Button("btn_grey.png", layout.DialogCancel, CancelLabel, new Color(140, 140, 150, 255), unit);
+        Button("btn_red.png", layout.DialogFail, FailLabel, new Color(190, 70, 60, 255), unit);
+    }
+
+    private void Button(string sprite, OverlayLayout.Rect r, string label, Color fallback, float unit)
+    {
+        Patch(sprite, r, 44, 44, 44, 54, fallback);
+        Text(label, r with { Y = r.Y + (2 * unit), H = r.H - (10 * unit), X = r.X + (8 * unit), W = r.W - (16 * unit) }, 24 * unit, White, bold: true, outline: true);
+    }
+
+    /// <summary>A nine-sliced kit picture stretched over <paramref name="r"/>; a flat fill without it.</summary>
+    private void Patch(string sprite, OverlayLayout.Rect r, int left, int top, int right, int bottom, Color fallback)
+    {
+        if (TextureOf(sprite) is not { } texture)
+        {
+            Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.W, r.H), 0.2f, 8, fallback);
+            return;
+        }
+
+        // a box smaller than the picture's borders keeps their proportions
+        var scale = MathF.Min(1f, MathF.Min(r.W / (left + right), r.H / (top + bottom)));
+        var info = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, texture.Width, texture.Height),
+            Left = (int)(left * scale),
+            Top = (int)(top * scale),
+            Right = (int)(right * scale),
+            Bottom = (int)(bottom * scale),
+            Layout = NPatchLayout.NinePatch,
+        };
+        if (scale < 1f)
+        {
+            info.Left = left;
+            info.Top = top;
+            info.Right = right;
+            info.Bottom = bottom;
+        }
+
+        Raylib.DrawTextureNPatch(texture, info, new Rectangle(r.X, r.Y, r.W, r.H), Vector2.Zero, 0f, White);
+    }
+
+    /// <summary>Centred text in the game's font, shrunk to fit the box's width.</summary>
+    private void Text(string text, OverlayLayout.Rect r, float size, Color colour, bool bold, bool outline = false)
+    {
+        var fonts = world is null ? null : (UISystem.Of(world)?.Renderer as RaylibUiRenderer)?.Fonts;
+        var face = bold ? FontFace.Bold : FontFace.Regular;
+        var font = fonts?.FontFor(face, size) ?? Raylib.GetFontDefault();
+        var spacing = 0f;
+        var measured = Raylib.MeasureTextEx(font, text, size, spacing);
+        if (measured.X > r.W && measured.X > 0)
+        {
+            size *= r.W / measured.X;
+            font = fonts?.FontFor(face, size) ?? font;
+            measured = Raylib.MeasureTextEx(font, text, size, spacing);
+        }
+
+        var at = new Vector2(r.X + ((r.W - measured.X) / 2), r.Y + ((r.H - measured.Y) / 2));
+        if (outline)
+        {
+            var edge = new Color(0, 0, 0, 90);
+            var o = MathF.Max(1f, size / 14f);
+            Raylib.DrawTextEx(font, text, at + new Vector2(0, o), size, spacing, edge);
+        }
+
+        Raylib.DrawTextEx(font, text, at, size, spacing, colour);
+    }
+
+    private Texture2D? TextureOf(string sprite)
+    {
+        if (textures.TryGetValue(sprite, out var known))
+        {
+            return known;
+        }
+
+        Texture2D? texture = null;
+        if (world?.Services.Get<AssetStore>() is { } store && store.TryResolve(Sprites + sprite, out var full) && File.Exists(full))
+        {
+            var loaded = Raylib.LoadTexture(full);
+            if (loaded.Id != 0)
+            {
+                Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+                texture = loaded;
+            }
+        }
+
+        textures[sprite] = texture;
+        return texture;
+    }
+}
