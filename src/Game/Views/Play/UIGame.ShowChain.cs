@@ -110,10 +110,10 @@ public partial class UIGame
 
         race.HasClickStart = false;
         lastOpenActivityLevel = level;
-        yield return OpenAndWait("UICompetitionStartView");
+        yield return OpenAndWait(nameof(UICompetitionStartView));
         if (!IsClosed && race.HasClickStart)
         {
-            yield return OpenAndWait("UICompetitionView");
+            yield return OpenAndWait(nameof(UICompetitionView));
         }
     }
 

@@ -236,7 +236,7 @@ public partial class UIResult
         {
             case ActivityRuntimeState.Complete:
                 CommonBtnCompetition?.ShowWithAnimation();
-                yield return OpenAndWaitClose("UICompetitionView");
+                yield return OpenAndWaitClose(nameof(UICompetitionView));
 
                 yield return PopIn(BtnCompetition);
                 SetUpdate(CommonBtnCompetition);
