@@ -119,6 +119,7 @@ internal static class ArtLibrary
         }
 
         GameDialogArt.Add(list);
+        GuideArt.Add(list);
         AddNamedSprites(list);
         AddSkins(list);
         BoardMechanicArt.AddTo(list);

@@ -1,3 +1,6 @@
+using Quillmaze.Platform.Scene;
+using Quillmaze.Platform.Tweens;
+using Quillmaze.Platform.UI;
 using Quillmaze.Views.Play;
 using ZuFramework;
 
@@ -10,12 +13,15 @@ public class GuideBase
     public GuideState guideState = GuideState.None;
 
     /// <summary>The tutorial overlay while it is open.</summary>
-    public UIView? GuideView;
+    public UIGuide? GuideView;
 
     public GuideComponent? GuideComp;
 
     /// <summary>The tutorial's own sub-step.</summary>
     public int Step;
+
+    /// <summary>Objects a tutorial registers for hiding; no tutorial adds any.</summary>
+    public List<SceneObject> guideCreateObjects = [];
 
     /// <summary>The open in-game screen, or null.</summary>
     public static UIGame? GameView => GameEntry.GameUI;
@@ -39,26 +45,35 @@ public class GuideBase
         LogUtils.Log("Guide Initialze " + GetType().Name);
     }
 
-    /// <summary>Keeps the overlay when one opens.</summary>
+    /// <summary>Keeps the overlay when one opens (before its template has loaded).</summary>
     public virtual void OnViewOpen(UIView view)
     {
-        if (view.ResName == "UIGuide")
+        if (view is UIGuide guide)
         {
-            GuideView = view;
+            GuideView = guide;
         }
     }
 
-    /// <summary>Asks for the overlay; until the overlay view exists the tutorial waits here.</summary>
+    /// <summary>Asks for the overlay; until its template has loaded the tutorial waits.</summary>
     public virtual void PrepareUI()
     {
         guideState = GuideState.CheckUIPrepared;
-        if (BaseFrameworkGlobal.UI is UIComponent ui && GuideView is null)
+        if (BaseFrameworkGlobal.UI is not UIComponent ui)
         {
-            GuideView = ui.OpenViews.FirstOrDefault(v => v.ResName == "UIGuide");
+            return;
+        }
+
+        if (ui.GetView<UIGuide>() is { } open)
+        {
+            GuideView = open;
+        }
+        else
+        {
+            ui.OpenView<UIGuide>();
         }
     }
 
-    public virtual bool CheckUIParepared() => GuideView?.viewObject is { } o && Quillmaze.Platform.Scene.SceneEntity.Exists(o);
+    public virtual bool CheckUIParepared() => GuideView?.viewObject is { } o && SceneEntity.Exists(o);
 
     public virtual void Enter()
     {
@@ -70,6 +85,7 @@ public class GuideBase
     {
     }
 
+    /// <summary>Ends the tutorial: the mask stops and the overlay closes at once, with every copy in it.</summary>
     public virtual void Exit()
     {
         LogUtils.Log("Guide Exit " + GetType().Name);
@@ -79,9 +95,64 @@ public class GuideBase
         }
 
         guideState = GuideState.Complete;
-        GuideView?.Close();
+        if (GuideView is { } view)
+        {
+            UIGuideMask.Self?.Stop();
+            if (!view.IsClosing)
+            {
+                view.Close(false);
+            }
+        }
+    }
+
+    /// <summary>Makes <paramref name="destination"/> show exactly the source's look and rectangle,
+    /// relative to its own parent.</summary>
+    public static void CopyImageProperties(Image source, Image destination)
+    {
+        CopyRect(source.RectTransform, destination.RectTransform);
+        destination.Sprite = source.Sprite;
+    }
+
+    /// <summary>The rectangle part of <see cref="CopyImageProperties"/>, without the sprite.</summary>
+    public static void CopyRect(RectTransform source, RectTransform destination)
+    {
+        destination.SceneObject.LocalRotation = source.SceneObject.LocalRotation;
+        destination.SizeDelta = source.SizeDelta;
+        destination.AnchorMin = source.AnchorMin;
+        destination.AnchorMax = source.AnchorMax;
+        destination.OffsetMin = source.OffsetMin;
+        destination.OffsetMax = source.OffsetMax;
+        destination.Pivot = source.Pivot;
+        destination.SceneObject.LocalScale = source.SceneObject.LocalScale;
+        destination.AnchoredPosition = source.AnchoredPosition;
+    }
+
+    /// <summary>Pops the overlay's dialog in (the dormant tutorials use it).</summary>
+    public void DialogDisplay()
+    {
+        if (GuideView?.ImgDialog is not { } dialog)
+        {
+            return;
+        }
+
+        var node = dialog.SceneObject;
+        node.LocalScale = new System.Numerics.Vector3(0.1f);
+        node.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetId(node);
+    }
+
+    public void AddGuideCreateObject(SceneObject obj) => guideCreateObjects.Add(obj);
+
+    public void HideGuideCreateObjects()
+    {
+        foreach (var obj in guideCreateObjects)
+        {
+            obj.SetActive(false);
+        }
     }
 
     /// <summary>The saved level + 1, or 0 before the save game is loaded.</summary>
     protected static int NextLevel => GameEntry.DataSave is { IsLoaded: true } save ? save.Level.Level + 1 : 0;
+
+    /// <summary>The saved level (main levels passed), or -1 before the save game is loaded.</summary>
+    protected static int SavedLevel => GameEntry.DataSave is { IsLoaded: true } save ? save.Level.Level : -1;
 }

@@ -1,3 +1,5 @@
+using Quillmaze.Views.Common;
+
 namespace Quillmaze.Core;
 
 /// <summary>The tutorial of booster 10001 on the level where it unlocks.</summary>
@@ -11,5 +13,9 @@ public class GuideBoosterTime : GuideBoosterBase
     protected override int Level => UnlockLevel;
 
     // mode B has no timer and so no freeze button: the step passes unseen
-    public override bool CanForceComplete() => GameEntry.Instance?.aBTestMode == ABTestMode.B || base.CanForceComplete();
+    public override bool CheckAppear() => !IsModeB && base.CheckAppear();
+
+    public override bool CanForceComplete() => IsModeB || base.CanForceComplete();
+
+    private static bool IsModeB => ABModes.IsB(ABModes.Current);
 }
