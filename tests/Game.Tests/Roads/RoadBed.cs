@@ -64,11 +64,11 @@ public sealed class RoadBed : IDisposable
         bool Ready() => Game is { IsShowAnimationComplete: true, IsRunning: true, GameParams.Level: var l } g && l == level
             && g.Board?.CurrBoard is { gameState: GameState.Init } && g.Board.LevelRuntime is not null;
 
-        // the start-of-level chain may offer an activity first: this player passes on it
+        // the start-of-level chain may offer an activity or ask for a review first: this player passes on it
         for (var popups = 0; popups < 10; popups++)
         {
-            Run(() => Ready() || ShownActivityPopup() is not null, what: "level " + level + " on the board");
-            if (ShownActivityPopup() is not { } popup)
+            Run(() => Ready() || ShownChainPopup() is not null, what: "level " + level + " on the board");
+            if (ShownChainPopup() is not { } popup)
             {
                 return Game!;
             }
@@ -79,6 +79,10 @@ public sealed class RoadBed : IDisposable
         Run(Ready, what: "level " + level + " on the board");
         return Game!;
     }
+
+    /// <summary>An activity dialog or the review prompt on screen with its opening done, or null.</summary>
+    public UIView? ShownChainPopup()
+        => ShownActivityPopup() ?? (UIView?)UI.OpenViews.OfType<UIReview>().FirstOrDefault(v => v.IsShowAnimationComplete && !v.IsClosing);
 
     /// <summary>An activity dialog on screen with its opening done, or null.</summary>
     public ActivityDialog? ShownActivityPopup()

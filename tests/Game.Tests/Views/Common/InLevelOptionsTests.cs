@@ -19,6 +19,9 @@ public sealed class InLevelOptionsTests : IDisposable
         bed.Shown<UIBackground>();
         bed.Shown<UITop>();
         bed.Shown<UIHome>();
+
+        // the review prompt was answered lately, so the start of level 9 does not ask again
+        bed.Save.Game.LastShowReviewDate = bed.Clock.LocalNow;
         bed.Shown<UIGame>(new UIGameParams { Level = 9 });
         return bed.Shown<UIOptions>();
     }

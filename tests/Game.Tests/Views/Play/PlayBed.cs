@@ -60,10 +60,11 @@ public sealed class PlayBed : IDisposable
             Platform.Rendering.RenderSystem.Install(Host.Loop);
         }
 
-        // the real activity popups act as the stand-ins do: gone as soon as shown unless a test holds them
+        // the real activity popups and the review prompt act as the stand-ins do: gone as soon as shown
+        // unless a test holds them
         UI.OnViewOpenComplete += view =>
         {
-            if (!ChainPopup.Holding && view is Quillmaze.Views.Activity.ActivityDialog && !view.IsClosing)
+            if (!ChainPopup.Holding && view is Quillmaze.Views.Activity.ActivityDialog or Quillmaze.Views.Common.UIReview or Quillmaze.Views.Common.UIDailySign && !view.IsClosing)
             {
                 view.Close();
             }

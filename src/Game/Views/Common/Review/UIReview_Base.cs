@@ -1,0 +1,28 @@
+using Quillmaze.Platform.UI;
+using ZuFramework;
+
+namespace Quillmaze.Views.Common;
+
+/// <summary>Binding of the five-star review prompt.</summary>
+public class UIReview_Base : UIGamePlayView
+{
+    protected ZuButton? BtnClose;
+    protected RectTransform? TransStars;
+    protected ZuRichText? TxtContent;
+    protected ZuButton? BtnConfirm;
+
+    public override string Module => "Common";
+
+    public override string ResName => "UIReview";
+
+    public override string LayerName => "Dialog";
+
+    public override void OnInitWidgets()
+    {
+        base.OnInitWidgets();
+        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
+        TransStars = Binder?.FindComponent<RectTransform>("TransStars");
+        TxtContent = Binder?.FindComponent<ZuRichText>("TxtContent");
+        BtnConfirm = Binder?.FindComponent<ZuButton>("BtnConfirm");
+    }
+}

@@ -1,0 +1,26 @@
+using Quillmaze.Platform.UI;
+using ZuFramework;
+
+namespace Quillmaze.Views.Common;
+
+/// <summary>Binding of the skin picker.</summary>
+public class UITheme_Base : UIGamePlayView
+{
+    protected RectTransform? TransAnimationPivot;
+    protected ZuImage? ImgTitle;
+    protected RecycleGridView? SkinRecycleGrid;
+
+    public override string Module => "Theme";
+
+    public override string ResName => "UITheme";
+
+    public override string LayerName => "Window";
+
+    public override void OnInitWidgets()
+    {
+        base.OnInitWidgets();
+        TransAnimationPivot = Binder?.FindComponent<RectTransform>("TransAnimationPivot");
+        ImgTitle = Binder?.FindComponent<ZuImage>("ImgTitle");
+        SkinRecycleGrid = Binder?.FindComponent<RecycleGridView>("SkinRecycleGrid");
+    }
+}
