@@ -60,7 +60,16 @@ public class UIViewBinder : Component
         return found;
     }
 
-    public void Adapt() => SafeAreaFit.Apply(SceneObject);
+    /// <summary>Fits the view's "Content" to the safe area now and keeps it there as the safe area changes
+    /// (a resized window, a banner that comes or goes).</summary>
+    public void Adapt()
+    {
+        SafeAreaFit.Apply(SceneObject);
+        if (SceneObject.Find("Content") is { } content && content.GetComponent<Quillmaze.Platform.UI.SafeArea>() is null)
+        {
+            content.AddComponent<Quillmaze.Platform.UI.SafeArea>();
+        }
+    }
 
     /// <summary>Starts the open animation; returns the seconds the show routine waits.</summary>
     public float PlayOpenAnimation()

@@ -10,7 +10,22 @@ public sealed class ScreenInfo
 
     public int Height { get; private set; } = 960;
 
-    public Vector4 SafeArea { get; private set; } = new(0, 0, 540, 960);
+    private Vector4 deviceSafeArea = new(0, 0, 540, 960);
+
+    /// <summary>The safe area less <see cref="BottomInset"/>.</summary>
+    public Vector4 SafeArea
+    {
+        get
+        {
+            var inset = Math.Clamp(BottomInset, 0f, deviceSafeArea.W * 0.5f);
+            var lifted = Math.Max(0f, inset - deviceSafeArea.Y);
+            return deviceSafeArea with { Y = deviceSafeArea.Y + lifted, W = deviceSafeArea.W - lifted };
+        }
+    }
+
+    /// <summary>Pixels at the bottom of the screen that something drawn over the views keeps (a banner);
+    /// the safe area ends above them, so screens lay out clear of it.</summary>
+    public float BottomInset { get; set; }
 
     /// <summary>Dots per inch (96 when unknown).</summary>
     public float Dpi { get; set; } = 96f;
@@ -20,6 +35,6 @@ public sealed class ScreenInfo
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
-        SafeArea = safeArea ?? new Vector4(0, 0, Width, Height);
+        deviceSafeArea = safeArea ?? new Vector4(0, 0, Width, Height);
     }
 }

@@ -12,6 +12,8 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private readonly List<Key> keysDown = [];
     private readonly List<PointerEdge> edges = [];
+    private readonly List<bool> rawChanges = [];
+    private X11RawButtons? rawButtons;
     private bool open;
     private bool buttonWasDown;
 
@@ -43,6 +45,7 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
         }
 
         open = true;
+        rawButtons = X11RawButtons.TryOpen();
         if (options.FitToMonitor)
         {
             FitToMonitor(options);
@@ -112,15 +115,24 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
         var pointer = Raylib.GetMousePosition() * scale;
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         edges.Clear();
-        if (down != buttonWasDown)
+        if (rawButtons is { } raw)
+        {
+            // The server's own order of presses and releases; the button counts as down as they leave it.
+            rawChanges.Clear();
+            raw.Drain(rawChanges);
+            down = buttonWasDown;
+            foreach (var pressed in rawChanges)
+            {
+                if (pressed != down)
+                {
+                    edges.Add(new PointerEdge(pressed, pointer));
+                    down = pressed;
+                }
+            }
+        }
+        else if (down != buttonWasDown)
         {
             edges.Add(new PointerEdge(down, pointer));
-        }
-        else if (!down && TappedThisFrame())
-        {
-            // raylib keeps only the last button state of a frame; its tap gesture still sees the press.
-            edges.Add(new PointerEdge(true, pointer));
-            edges.Add(new PointerEdge(false, pointer));
         }
 
         buttonWasDown = down;
@@ -135,14 +147,14 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
             edges);
     }
 
-    /// <summary>A press came in during the last event poll (raylib's gestures mark every press as a tap).</summary>
-    private static bool TappedThisFrame() => Raylib.IsGestureDetected(Gesture.Tap) || Raylib.IsGestureDetected(Gesture.DoubleTap);
 
     public void Dispose()
     {
         if (open)
         {
             open = false;
+            rawButtons?.Dispose();
+            rawButtons = null;
             Raylib.CloseWindow();
         }
     }

@@ -19,6 +19,7 @@ public sealed class LocalServices : IFrameSystem
     public const int DrawOrder = 1_000_000;
 
     private readonly DeviceServices? device;
+    private Func<UI.UISystem?>? uiLookup;
 
     public LocalServices(ServiceSettings settings, string? dataFolder, IClock clock, IRandomSource random, DeviceServices? device = null)
     {
@@ -49,6 +50,9 @@ public sealed class LocalServices : IFrameSystem
 
     public ServicesOverlay? Overlay { get; private set; }
 
+    /// <summary>The banner strip, made in the world's UI once a banner first shows there.</summary>
+    public BannerStandIn? BannerView { get; private set; }
+
     /// <summary>False in the "offline" mode or when the device reports no network.</summary>
     public bool NetworkReachable
         => !Settings.Has(ServiceFailureModes.Offline) && (device == null || device.Reachability != Reachability.NotReachable);
@@ -72,6 +76,8 @@ public sealed class LocalServices : IFrameSystem
             services.Attach(loop, world.Services.Get<InputState>(), device);
         }
 
+        services.uiLookup = () => UI.UISystem.Of(world);
+
         return services;
     }
 
@@ -93,6 +99,12 @@ public sealed class LocalServices : IFrameSystem
         Attribution.Tick();
         Store.Tick();
         Mediation.Tick();
+        if (BannerView is null && Mediation.Banner is { IsVisible: true, IsLoaded: true } && uiLookup?.Invoke() is { } ui)
+        {
+            BannerView = new BannerStandIn(ui, Mediation.Banner);
+        }
+
+        BannerView?.Sync(device?.Screen);
     }
 
     private string? PathOf(string fileName) => DataFolder == null ? null : Path.Combine(DataFolder, fileName);

@@ -33,14 +33,15 @@ internal sealed class SandboxPurchaseDialogPainter
     public void Draw(SandboxPurchaseDialog dialog, OverlayLayout layout, int width, int height)
     {
         var unit = Math.Min(width / 540f, height / 960f);
+        var canvas = Math.Min(width / 1080f, height / 1920f);
         Raylib.DrawRectangle(0, 0, width, height, Shade);
         var d = layout.Dialog;
 
         // the frame reaches below the button row, whose place the press handling shares
-        Patch("dialog_frame.png", d with { H = d.H + (28 * unit) }, 72, 72, 72, 82, new Color(245, 242, 232, 255));
+        Patch("dialog_frame.png", d with { H = d.H + (20 * unit) }, 72, 72, 72, 82, new Color(245, 242, 232, 255), canvas);
 
         var ribbon = new OverlayLayout.Rect(d.X + (d.W * 0.12f), d.Y - (26 * unit), d.W * 0.76f, 76 * unit);
-        Patch("dialog_title_ribbon.png", ribbon, 124, 50, 124, 60, new Color(252, 160, 0, 255));
+        Patch("dialog_title_ribbon.png", ribbon, 124, 50, 124, 60, new Color(252, 160, 0, 255), canvas);
         Text(Title, ribbon with { Y = ribbon.Y + (8 * unit), H = ribbon.H - (16 * unit) }, 26 * unit, White, bold: true, outline: true);
 
         var product = dialog.Product;
@@ -53,19 +54,20 @@ internal sealed class SandboxPurchaseDialogPainter
 
         Text(Note, body with { Y = body.Y + body.H + (60 * unit), H = 30 * unit }, 16 * unit, Soft, bold: false);
 
-        Button("btn_green.png", layout.DialogBuy, BuyLabel, new Color(70, 160, 90, 255), unit);
-        Button("btn_grey.png", layout.DialogCancel, CancelLabel, new Color(140, 140, 150, 255), unit);
-        Button("btn_red.png", layout.DialogFail, FailLabel, new Color(190, 70, 60, 255), unit);
+        Button("btn_green.png", layout.DialogBuy, BuyLabel, new Color(70, 160, 90, 255), unit, canvas);
+        Button("btn_grey.png", layout.DialogCancel, CancelLabel, new Color(140, 140, 150, 255), unit, canvas);
+        Button("btn_red.png", layout.DialogFail, FailLabel, new Color(190, 70, 60, 255), unit, canvas);
     }
 
-    private void Button(string sprite, OverlayLayout.Rect r, string label, Color fallback, float unit)
+    private void Button(string sprite, OverlayLayout.Rect r, string label, Color fallback, float unit, float canvas)
     {
-        Patch(sprite, r, 44, 44, 44, 54, fallback);
+        Patch(sprite, r, 44, 44, 44, 54, fallback, canvas);
         Text(label, r with { Y = r.Y + (2 * unit), H = r.H - (10 * unit), X = r.X + (8 * unit), W = r.W - (16 * unit) }, 24 * unit, White, bold: true, outline: true);
     }
 
-    /// <summary>A nine-sliced kit picture stretched over <paramref name="r"/>; a flat fill without it.</summary>
-    private void Patch(string sprite, OverlayLayout.Rect r, int left, int top, int right, int bottom, Color fallback)
+    /// <summary>A nine-sliced kit picture stretched over <paramref name="r"/>, its borders at the size the
+    /// game's canvas draws them (the kit is made for a 1080-wide screen); a flat fill without it.</summary>
+    private void Patch(string sprite, OverlayLayout.Rect r, int left, int top, int right, int bottom, Color fallback, float canvasScale)
     {
         if (TextureOf(sprite) is not { } texture)
         {
@@ -73,26 +75,23 @@ internal sealed class SandboxPurchaseDialogPainter
             return;
         }
 
-        // a box smaller than the picture's borders keeps their proportions
-        var scale = MathF.Min(1f, MathF.Min(r.W / (left + right), r.H / (top + bottom)));
         var info = new NPatchInfo
         {
             Source = new Rectangle(0, 0, texture.Width, texture.Height),
-            Left = (int)(left * scale),
-            Top = (int)(top * scale),
-            Right = (int)(right * scale),
-            Bottom = (int)(bottom * scale),
+            Left = left,
+            Top = top,
+            Right = right,
+            Bottom = bottom,
             Layout = NPatchLayout.NinePatch,
         };
-        if (scale < 1f)
-        {
-            info.Left = left;
-            info.Top = top;
-            info.Right = right;
-            info.Bottom = bottom;
-        }
 
-        Raylib.DrawTextureNPatch(texture, info, new Rectangle(r.X, r.Y, r.W, r.H), Vector2.Zero, 0f, White);
+        // raylib draws the borders at the picture's own size: draw at canvas size, scaled down
+        var s = canvasScale <= 0 ? 1f : canvasScale;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(r.X, r.Y, 0);
+        Rlgl.Scalef(s, s, 1);
+        Raylib.DrawTextureNPatch(texture, info, new Rectangle(0, 0, r.W / s, r.H / s), Vector2.Zero, 0f, White);
+        Rlgl.PopMatrix();
     }
 
     /// <summary>Centred text in the game's font, shrunk to fit the box's width.</summary>

@@ -8,7 +8,7 @@ namespace Quillmaze.Platform.Services;
 /// <summary>Draws the stand-ins above every view (the banner strip, a full-screen ad with its countdown
 /// and close button, the sandbox purchase dialog) and turns pointer presses on them into the player's
 /// actions. The topmost overlay takes the press.</summary>
-public sealed class ServicesOverlay : IDrawPass, IFrameSystem
+public sealed partial class ServicesOverlay : IDrawPass, IFrameSystem
 {
     private static readonly Color Shade = new(10, 12, 20, 235);
     private static readonly Color Light = new(240, 240, 240, 255);
@@ -73,8 +73,9 @@ public sealed class ServicesOverlay : IDrawPass, IFrameSystem
             return true;
         }
 
+        // The UI's banner strip takes its own taps, under any dialog above it.
         var banner = services.Mediation.Banner;
-        if (banner.IsVisible && banner.IsLoaded && (banner.IsExpanded ? layout.ExpandedBanner : layout.Banner).Contains(x, y))
+        if (services.BannerView is null && banner.IsVisible && banner.IsLoaded && (banner.IsExpanded ? layout.ExpandedBanner : layout.Banner).Contains(x, y))
         {
             banner.Click();
             return true;
@@ -88,7 +89,7 @@ public sealed class ServicesOverlay : IDrawPass, IFrameSystem
         var layout = new OverlayLayout(context.Width, context.Height);
         var unit = Math.Max(12, context.Height / 40);
         var banner = services.Mediation.Banner;
-        if (banner.IsVisible && banner.IsLoaded)
+        if (services.BannerView is null && banner.IsVisible && banner.IsLoaded)
         {
             var c = banner.BackgroundColor;
             var colour = new Color((byte)(c.X * 255), (byte)(c.Y * 255), (byte)(c.Z * 255), (byte)(c.W * 255));
@@ -99,18 +100,7 @@ public sealed class ServicesOverlay : IDrawPass, IFrameSystem
 
         if (services.Mediation.Showing is { Closed: false } ad)
         {
-            Fill(new OverlayLayout.Rect(0, 0, context.Width, context.Height), Shade);
-            var now = services.Mediation.NowTicks;
-            Text(ad.Kind + " ad (local)", layout.AdBody, unit, Light);
-            if (ad.CanClose(now))
-            {
-                Fill(layout.AdClose, Grey);
-                Text("X", layout.AdClose, unit, Light);
-            }
-            else
-            {
-                Text(ad.RemainingSeconds(now) + "s", layout.AdClose, unit, Light);
-            }
+            DrawAd(ad, layout, unit);
         }
 
         if (services.Store.Dialog is { IsOpen: true } dialog)

@@ -120,4 +120,51 @@ public sealed class HeadlessServicesTests : IDisposable
         Assert.Equal(1, hidden);
         Assert.Null(m.Showing);
     }
+
+    [Fact]
+    public void The_banner_is_a_ui_strip_that_views_lay_out_above_and_a_dialog_covers()
+    {
+        var ui = Quillmaze.Platform.UI.UISystem.Install(host);
+        var services = LocalServices.For(host.World);
+        var banner = services.Mediation.Banner;
+        var clicks = 0;
+        banner.Clicked += (_, _) => clicks++;
+
+        // A full-screen view whose content keeps to the safe area.
+        var window = ui.CreateCanvas("Window", 1050);
+        var content = host.World.CreateObject("Content", window);
+        var contentRect = content.AddComponent<Quillmaze.Platform.UI.RectTransform>();
+        content.AddComponent<Quillmaze.Platform.UI.SafeArea>();
+        banner.Create("banner", BannerPosition.BottomCenter);
+        banner.StartAutoRefresh();
+        banner.Show();
+        host.RunFrames(3);
+
+        var strip = services.BannerView!;
+        Assert.True(strip.Shown);
+        var h = host.Backend.Height;
+        var stripHeight = new OverlayLayout(host.Backend.Width, h).Banner.H;
+        Assert.Equal(stripHeight, host.Device.Screen.SafeArea.Y, 1);
+        Assert.Equal(h - stripHeight, contentRect.ScreenRect.YMax, 1);
+
+        // A tap on the strip is the banner's.
+        var (x, y) = (host.Backend.Width / 2f, h - (stripHeight / 2f));
+        Tap((x, y));
+        Assert.Equal(1, clicks);
+
+        // A dialog above it takes the tap instead.
+        var dialog = ui.CreateCanvas("Dialog", 2050);
+        var dim = host.World.CreateObject("Dim", dialog);
+        dim.AddComponent<Quillmaze.Platform.UI.RectTransform>().Stretch();
+        dim.AddComponent<Quillmaze.Platform.UI.Image>().Color = new Vector4(0, 0, 0, 0.6f);
+        host.Step();
+        Tap((x, y));
+        Assert.Equal(1, clicks);
+
+        banner.Hide();
+        host.RunFrames(2);
+        Assert.False(strip.Shown);
+        Assert.Equal(0f, host.Device.Screen.SafeArea.Y);
+        Assert.Equal(h, contentRect.ScreenRect.YMax, 1);
+    }
 }

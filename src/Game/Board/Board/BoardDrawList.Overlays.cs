@@ -147,12 +147,15 @@ public sealed partial class BoardDrawList
         var u = board.UnitSize;
         var front = origin + new Vector3(0, 0, -shape.HUDHeight());
         var arrow = BoardProps.Arrow(m);
-        if (shape.HorizontalArrow)
+
+        // A member carried by its group across its own axis does not point the wrong way meanwhile.
+        var carried = board.CombineBlock is { IsActive: true } carrier && carrier.Blocks.Contains(block) ? carrier.Carried : LevelBoardCombineBlock.CarryWay.None;
+        if (shape.HorizontalArrow && carried != LevelBoardCombineBlock.CarryWay.UpDown)
         {
             Items.Add(new(front, new Vector3(1.1f, 1f, 1f), board.ArrowMat.Color, Mesh: arrow, Material: board.ArrowMat));
         }
 
-        if (shape.VerticalArrow)
+        if (shape.VerticalArrow && carried != LevelBoardCombineBlock.CarryWay.Sideways)
         {
             Items.Add(new(front, new Vector3(1.1f, 1f, 1f), board.ArrowMat.Color, Mesh: arrow, Material: board.ArrowMat, Rotation: AboutZ(90f)));
         }
@@ -492,9 +495,11 @@ public sealed partial class BoardDrawList
         {
             var c = e.SideCenter(w) + (LevelBoardExit.OutwardOf(w.Dir) * 0.12f) + e.BodyOffset;
             var along = w.Dir is WallDirection.Top or WallDirection.Bottom;
-            var size = along ? new Vector3(u * 0.96f, u * 0.28f, 1.05f) : new Vector3(u * 0.28f, u * 0.96f, 1.05f);
+            var size = along ? new Vector3(u * 0.96f, u * 0.28f, LevelBoardExit.GateHeight) : new Vector3(u * 0.28f, u * 0.96f, LevelBoardExit.GateHeight);
             // An iced gate keeps its colour under a frosted cap that stays within its own cells.
-            Items.Add(new(c, size, gate.Color, Mesh: slab, Material: gate));
+            // A shut iron gate's slab darkens toward the iron, back to its colour as it opens.
+            var shut = x.IronGate ? Math.Clamp((e.BarScale - LevelBoardExit.OpenBarScale) / (1f - LevelBoardExit.OpenBarScale), 0f, 1f) : 0f;
+            Items.Add(new(c, size, Vector4.Lerp(gate.Color, board.IronGateMat.Color, 0.55f * shut), Mesh: slab, Material: gate));
             if (iced)
             {
                 var cap = along ? new Vector3(u * 0.9f, u * 0.34f, 1.35f) : new Vector3(u * 0.34f, u * 0.9f, 1.35f);
@@ -514,6 +519,12 @@ public sealed partial class BoardDrawList
             }
         }
 
+        if (x.IronGate && e.BarScale > 0.5f && x.WallInfos.Count > 0)
+        {
+            var mid = (e.SideCenter(x.WallInfos[0]) + e.SideCenter(x.WallInfos[^1])) / 2f;
+            AddGateLock(board, mid + (LevelBoardExit.OutwardOf(x.WallInfos[0].Dir) * 0.12f) + e.BodyOffset, e.BarScale);
+        }
+
         if (!iced && e.ShownOpen && x.WallInfos.Count > 0)
         {
             // A white pointer on the gate's top shows the way out.
@@ -521,7 +532,7 @@ public sealed partial class BoardDrawList
             var mid = (e.SideCenter(first) + e.SideCenter(x.WallInfos[^1])) / 2f;
             var o = LevelBoardExit.OutwardOf(first.Dir);
             var turn = MathF.Atan2(o.Y, o.X) * 180f / MathF.PI;
-            Items.Add(new(mid + (o * 0.12f) + e.BodyOffset + new Vector3(0, 0, -1.06f), new Vector3(0.62f, 0.8f, 0.06f), board.ArrowMat.Color, Mesh: BoardProps.Pointer(m), Material: board.ArrowMat, Rotation: AboutZ(turn)));
+            Items.Add(new(mid + (o * 0.12f) + e.BodyOffset + new Vector3(0, 0, -LevelBoardExit.GateHeight - 0.01f), new Vector3(0.62f, 0.8f, 0.06f), board.ArrowMat.Color, Mesh: BoardProps.Pointer(m), Material: board.ArrowMat, Rotation: AboutZ(turn)));
         }
 
         if (iced && x.WallInfos.Count > 0)
@@ -533,22 +544,43 @@ public sealed partial class BoardDrawList
         }
     }
 
-    /// <summary>Upright iron bars along one gate cell; they sink into the floor as the gate opens.</summary>
+    /// <summary>A portcullis over one gate cell: posts with crossbars laid across the opening and a rail in
+    /// the gate's colour on top; it all sinks into the floor as the gate opens.</summary>
     private void AddBars(LevelBoardType board, Vector3 at, bool along, float height, BoardMaterial gate)
     {
         var m = meshes!;
         var u = board.UnitSize;
         var h = 2.2f * height;
         var axis = along ? Vector3.UnitX : Vector3.UnitY;
+        var iron = board.IronGateMat;
         for (var i = 0; i < 4; i++)
         {
             var t = (i - 1.5f) * u * 0.22f;
-            Items.Add(new(at + (axis * t), new Vector3(0.28f, 0.28f, h), board.IronGateMat.Color, Mesh: BoardProps.Bar(m), Material: board.IronGateMat));
+            Items.Add(new(at + (axis * t), new Vector3(0.3f, 0.3f, h), iron.Color, Mesh: BoardProps.Bar(m), Material: iron));
         }
 
-        var rail = along ? new Vector3(u * 0.92f, 0.3f, 0.2f) : new Vector3(0.3f, u * 0.92f, 0.2f);
+        // Crossbars across the opening, seen from above as a grille over the gate.
+        var cross = along ? new Vector3(u * 0.96f, 0.22f, 0.22f) : new Vector3(0.22f, u * 0.96f, 0.22f);
+        var across = along ? Vector3.UnitY : Vector3.UnitX;
+        foreach (var k in new[] { -0.22f, 0.22f })
+        {
+            Items.Add(new(at + (across * k * u * 0.5f) + new Vector3(0, 0, -(h * 0.7f)), cross, iron.Color, Mesh: BoardProps.Slab(m), Material: iron));
+        }
+
+        var rail = along ? new Vector3(u * 0.98f, 0.34f, 0.2f) : new Vector3(0.34f, u * 0.98f, 0.2f);
+
         // The top rail carries the gate's colour, so a shut gate still tells which blocks it lets out.
         Items.Add(new(at + new Vector3(0, 0, -h + 0.1f), rail * new Vector3(1f, 1f, 1.6f), gate.Color, Mesh: BoardProps.Slab(m), Material: gate));
-        Items.Add(new(at + new Vector3(0, 0, -(h * 0.45f)), rail, board.IronGateMat.Color, Mesh: BoardProps.Slab(m), Material: board.IronGateMat));
+        Items.Add(new(at + new Vector3(0, 0, -(h * 0.4f)), rail, iron.Color, Mesh: BoardProps.Slab(m), Material: iron));
+    }
+
+    /// <summary>A padlock on a shut iron gate's middle: the gate's shape says "shut" before its colour does.</summary>
+    private void AddGateLock(LevelBoardType board, Vector3 at, float height)
+    {
+        var m = meshes!;
+        var s = 0.9f * height;
+        var top = at + new Vector3(0, 0, -(2.2f * height) - 0.35f);
+        Items.Add(new(top + new Vector3(0, -0.18f * s, 0), new Vector3(s), board.LockMat.Color, Mesh: BoardProps.LockBody(m), Material: board.LockMat));
+        Items.Add(new(top + new Vector3(0, 0.14f * s, -0.25f), new Vector3(s), board.ChainMat.Color, Mesh: BoardProps.LockShackle(m), Material: board.ChainMat));
     }
 }

@@ -236,8 +236,17 @@ public sealed partial class BoardDrawList
                 Items.Add(new(origin + new Vector3(0, 0, -0.03f), new Vector3(s), White, Mesh: outline));
             }
 
-            // A swallowed copy is squashed across its gate through its own scale.
-            Items.Add(new(origin, new Vector3(s) * shape.SceneObject.LocalScale, outer, Mesh: body, Material: outerMat));
+            // A swallowed copy is squashed across its gate through its own scale. A shed outer layer starts
+            // on its own block: it is drawn as a skin a little round and in front of it, staying on the board
+            // while it slides into the gate, so the swallow shows instead of sinking behind the block.
+            var size = new Vector3(s) * shape.SceneObject.LocalScale;
+            if (block == null && shape.IsLayerCopy)
+            {
+                origin.Z = MathF.Min(origin.Z, 0f) - 0.06f;
+                size *= new Vector3(1.05f, 1.05f, 1.06f);
+            }
+
+            Items.Add(new(origin, size, outer, Mesh: body, Material: outerMat));
             if (topMat is { } layer)
             {
                 Items.Add(new(origin + new Vector3(0, 0, -BlockDepth * s), new Vector3(0.72f * s, 0.72f * s, 0.6f * s), layer.Color, Mesh: body, Material: layer));

@@ -174,6 +174,8 @@ public partial class LevelBoardType
             Camera.ScreenHeight = backend.Height;
         }
 
+        FollowScreen();
+
         if (Input is { } input && Board?.LevelRuntime != null)
         {
             if (_isDragging && (!input.PointerHeld || input.PointerReleased || input.PointerCancelled))
@@ -220,6 +222,32 @@ public partial class LevelBoardType
         else
         {
             Physics.Step(dt);
+        }
+    }
+
+    private (int W, int H, Vector4 Safe) fittedScreen;
+    private int refitFrames;
+
+    /// <summary>A resized window or a new safe area (a banner coming or going) fits the camera again, a frame
+    /// later, once the screen's layout has followed.</summary>
+    private void FollowScreen()
+    {
+        var safe = SceneObject.World.Services.Get<Platform.Device.DeviceServices>()?.Screen.SafeArea ?? Vector4.Zero;
+        var now = (Camera.ScreenWidth, Camera.ScreenHeight, safe);
+        if (now != fittedScreen)
+        {
+            var first = fittedScreen == default;
+            fittedScreen = now;
+            if (!first)
+            {
+                refitFrames = 2;
+            }
+        }
+
+        if (refitFrames > 0 && --refitFrames == 0 && Board?.LevelRuntime is { } model)
+        {
+            Board.GameUI?.CalcTrueScreenHeight();
+            PositionCameraForBoard((UnitSize * model.C) + 1.2f, (UnitSize * model.R) + 1.2f, new Vector3(0f, -0.5f, 0f));
         }
     }
 

@@ -19,6 +19,19 @@ public class LevelBoardCombineBlock : Component
     /// <summary>Members when the drag began.</summary>
     public int StartCount { get; private set; }
 
+    /// <summary>The way the group was last carried: none yet, sideways or up and down. A member that moves
+    /// on the other axis alone hides its arrow meanwhile.</summary>
+    public CarryWay Carried { get; private set; }
+
+    private Vector3 lastAt;
+
+    public enum CarryWay
+    {
+        None,
+        Sideways,
+        UpDown,
+    }
+
     /// <summary>Whether the block belongs to a group. A member whose partners have all left is still carried
     /// (on every axis), as the solver plays it; only the build and the boosters drop a lone member's group.</summary>
     public bool CanMakeCombineBlock(LevelBoardType board, LevelBoardBlock block)
@@ -28,6 +41,8 @@ public class LevelBoardCombineBlock : Component
     {
         levelBoardType = board;
         IsActive = true;
+        Carried = CarryWay.None;
+        lastAt = SceneObject.Position;
         Blocks.Clear();
         Blocks.AddRange(Connected(board, block));
         StartCount = Blocks.Count;
@@ -195,5 +210,23 @@ public class LevelBoardCombineBlock : Component
         }
 
         return result;
+    }
+
+    protected override void OnUpdate()
+    {
+        var at = SceneObject.Position;
+        var moved = at - lastAt;
+        lastAt = at;
+        if (!IsActive)
+        {
+            Carried = CarryWay.None;
+            return;
+        }
+
+        // Small jitters of the body do not count as a way.
+        if (MathF.Abs(moved.X) > 0.01f || MathF.Abs(moved.Y) > 0.01f)
+        {
+            Carried = MathF.Abs(moved.X) >= MathF.Abs(moved.Y) ? CarryWay.Sideways : CarryWay.UpDown;
+        }
     }
 }

@@ -72,6 +72,13 @@ public class LevelBoardExit : Component
         };
     }
 
+    /// <summary>Height of the gate body above the board plane; kept low, so under the tilted camera its top
+    /// reads over its own cells and not the row beside them.</summary>
+    public const float GateHeight = 0.55f;
+
+    /// <summary>The middle of the gate's top over cell side <paramref name="w"/>, where the arrow lies.</summary>
+    public Vector3 GateTop(LevelData.WallInfo w) => SideCenter(w) + (OutwardOf(w.Dir) * 0.12f) + new Vector3(0, 0, -GateHeight);
+
     /// <summary>How far walls and gates stand outside their cell edge in the layout frame of the wall tests.</summary>
     public const float LayoutOffset = 0.6f;
 

@@ -79,6 +79,7 @@ public class LevelBoardShape : Component
     {
         Block = block;
         CopyStar = false;
+        IsLayerCopy = false;
         DrawScale = 1f;
         OutlineShown = false;
         if (BodyRoot != null)
@@ -102,11 +103,17 @@ public class LevelBoardShape : Component
     /// <summary>A leaving copy of a star block keeps its star on top.</summary>
     public bool CopyStar { get; private set; }
 
+    /// <summary>A leaving copy of an outer colour layer: the rest of its block stays where the copy starts.</summary>
+    public bool IsLayerCopy { get; private set; }
+
     /// <summary>Dresses the shape as a leaving copy of <paramref name="block"/> in one colour, without overlays.</summary>
     public void InitAsCopy(LevelBoardBlock block, int colorType)
     {
         Block = block;
         CopyStar = block.BlockRuntimeData?.Star ?? false;
+
+        // A block that still has colours left has only shed its outer layer.
+        IsLayerCopy = block.BlockRuntimeData is { ColorTypes.Count: > 0 };
         DrawScale = 1f;
         OutlineShown = false;
         ShowBlockDirection(block);
@@ -172,6 +179,7 @@ public class LevelBoardShape : Component
         Star?.Release();
         Block = null;
         CopyStar = false;
+        IsLayerCopy = false;
         OutlineShown = false;
         DrawScale = 1f;
         RefusedSeconds = float.MaxValue;

@@ -93,6 +93,7 @@ public partial class UIShopView : UIShopView_Base, IShopProductParentView
         ViewSupport.SetActive(TransItemArrow?.SceneObject, false);
         ViewSupport.SetActive(TransCoins?.SceneObject, false);
         BtnClose?.OnClick.AddListener(OnClickClose);
+        viewObject?.Find(ShopConfirmView.BackgroundName)?.GetComponent<Button>()?.OnClick.AddListener(OnClickClose);
         ViewSupport.Listen(this, EventID.ForceShopUpdate, _ => RefreshView());
         ViewSupport.Listen(this, EventID.StoreCoinFly, e => CoinFlyByCoinFlyParams(e?.Args is { Length: > 0 } a ? a[0] as CoinFlyParams : null));
         RefreshProductListView();

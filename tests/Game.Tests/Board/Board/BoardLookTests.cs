@@ -191,4 +191,26 @@ public sealed class BoardLookTests
         h.Board.DOMagicCancel();
         Assert.DoesNotContain(Draw(h, meshes).Items, i => i.Effect);
     }
+
+    [Theory]
+    [InlineData(3, 0, false)]
+    [InlineData(0, 1, true)]
+    public void A_vertical_member_hides_its_arrow_only_while_its_group_carries_it_sideways(int toX, int toY, bool shownWhileCarried)
+    {
+        using var h = BoardHarness.Of(TestBoard.Parse("....", "....")
+            .Block(0, 0, "1", 2, with: b => b.Group = 1)
+            .Block(1, 0, "1", 2, move: 1, with: b => b.Group = 1));
+        var meshes = new MeshCache();
+        bool Upright() => Draw(h, meshes).Items.Any(i => i.Mesh == BoardProps.Arrow(meshes) && i.Rotation is { } q && MathF.Abs(q.Z) > 0.5f);
+        Assert.True(Upright());
+
+        h.Press(0, 0);
+        h.MoveTo(toX, toY);
+        Assert.NotEqual(LevelBoardCombineBlock.CarryWay.None, h.Board.CombineBlock!.Carried);
+        Assert.Equal(shownWhileCarried, Upright());
+
+        h.Release();
+        h.Frames(30);
+        Assert.True(Upright());
+    }
 }

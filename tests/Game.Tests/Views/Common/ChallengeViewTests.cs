@@ -1,6 +1,7 @@
 using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Platform.Device;
 using Quillmaze.Platform.UI;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
@@ -122,6 +123,19 @@ public sealed class ChallengeViewTests
         Assert.False(UIChallenge.NeedsVideo(day));
         bed.Clock.Advance(TimeSpan.FromDays(3.1));
         Assert.True(UIChallenge.NeedsVideo(day));
+    }
+
+    [Theory]
+    [InlineData(LanguageId.English, "Dec.2026", "Sun")]
+    [InlineData(LanguageId.French, "déc.2026", "dim.")]
+    [InlineData(LanguageId.German, "Dez.2026", "So")]
+    public void Month_and_week_day_names_follow_the_language_with_one_dot_before_the_year(LanguageId language, string month, string sunday)
+    {
+        using var bed = HomeSideBed.AtHome(new DateTime(2026, 12, 27, 10, 0, 0));
+        GameEntry.Localization.CurrentLanguage = language;
+        var view = OpenPlain(bed);
+        Assert.Equal(month, Text(view, "TxtDate"));
+        Assert.Equal(sunday, view.viewObject!.FindDeep("Week0")!.GetComponentInChildren<Label>()!.Text);
     }
 
     private static UIChallenge OpenPlain(Roads.RoadBed bed)

@@ -186,7 +186,8 @@ public partial class UIChallenge : UIChallenge_Base
 
         if (TxtDate is not null)
         {
-            TxtDate.Text = first.ToString("MMM.yyyy", Culture);
+            // cultures whose short month names end in a dot would show two
+            TxtDate.Text = first.ToString("MMM", Culture).TrimEnd('.') + "." + first.ToString("yyyy", CultureInfo.InvariantCulture);
         }
 
         if (UITop.Current?.TxtCoinNum is { } coinText)
