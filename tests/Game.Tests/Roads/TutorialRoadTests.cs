@@ -50,11 +50,22 @@ public sealed class TutorialRoadTests
         var (from, to) = guide.Path!.Value;
         var block = board.Blocks[0];
         var exit = board.Exits.First(e => e.ExitRuntimeData!.ColorType == block.BlockRuntimeData!.CurrColorType);
-        Assert.True(board.Camera.WorldToScreen(block.SceneObject.Position, out var b));
-        Assert.True(board.Camera.WorldToScreen(exit.SceneObject.Position, out var e));
-        Assert.InRange(Vector2.Distance(OnScreen(game.TransFinger!, from), new Vector2(b.X, board.Camera.ScreenHeight - b.Y)), 0f, 2f);
-        Assert.True(Vector2.Distance(OnScreen(game.TransFinger!, to), new Vector2(b.X, board.Camera.ScreenHeight - b.Y))
-            > Vector2.Distance(new Vector2(e.X, board.Camera.ScreenHeight - e.Y), new Vector2(b.X, board.Camera.ScreenHeight - b.Y)));
+        Vector2 Pixels(Vector3 world)
+        {
+            Assert.True(board.Camera.WorldToScreen(world, out var p));
+            return new Vector2(p.X, board.Camera.ScreenHeight - p.Y);
+        }
+
+        var start = OnScreen(game.TransFinger!, from);
+        var end = OnScreen(game.TransFinger!, to);
+        var gate = Pixels(exit.GateCenter);
+        Assert.InRange(Vector2.Distance(start, Pixels(block.SceneObject.Position)), 0f, 2f);
+
+        // the gate lies on the slide, a little before its end
+        var along = Vector2.Normalize(end - start);
+        var offLine = MathF.Abs(((gate.X - start.X) * along.Y) - ((gate.Y - start.Y) * along.X));
+        Assert.InRange(offLine, 0f, 2f);
+        Assert.InRange(Vector2.Distance(start, end) - Vector2.Distance(start, gate), 5f, 80f);
 
         // it loops: half way, then back at the block once a slide is over
         var finger = game.TransFinger!.SceneObject;
@@ -154,7 +165,8 @@ public sealed class TutorialRoadTests
         bed.Frames(1);
         Assert.InRange(Vector2.Distance(UIGuideMask.Self._targetArea!.ScreenRect.Center, Rect(real).ScreenRect.Center), 0f, 1f);
         Assert.True(overlay.TransArrow!.SceneObject.ActiveInHierarchy);
-        Assert.True(overlay.TransArrow.ScreenRect.Center.Y < copy.ScreenRect.Center.Y);
+        Assert.InRange(MathF.Abs(overlay.TransArrow.ScreenRect.Center.X - copy.ScreenRect.Center.X), 0f, 2f);
+        Assert.InRange(copy.ScreenRect.Center.Y - overlay.TransArrow.ScreenRect.Center.Y, 20f, 150f);
 
         // a touch outside the hole reaches nothing: the pause button stays shut
         bed.Start.Tap(game, "BtnPause");

@@ -136,23 +136,36 @@ public abstract class GuideBoosterBase : GuideBase
             CopyImageProperties(realImage, copyImage);
         }
 
+        var ui = UISystem.Of(copy.World);
         if (view.Img_BtnMask is { } mask)
         {
             mask.SceneObject.SetActive(true);
             mask.SceneObject.SetParent(bottom.SceneObject, true);
-            CopyImageProperties(realImage, mask);
+            mask.SceneObject.SetSiblingIndex(0);
         }
 
         if (view.TransArrow is { } arrow)
         {
             arrow.SceneObject.SetParent(copy, true);
             arrow.SceneObject.SetActive(true);
-            arrow.AnchoredPosition = ArrowPos;
-            arrow.SceneObject.LocalRotation = Quaternion.Identity;
+        }
+
+        // a move to a new parent is folded into the anchored position by the next layout; lay out first,
+        // then place by anchors
+        ui?.Rebuild();
+        if (view.Img_BtnMask is { } placed)
+        {
+            CopyImageProperties(realImage, placed);
+        }
+
+        if (view.TransArrow is { } shown)
+        {
+            shown.AnchoredPosition = ArrowPos;
+            shown.SceneObject.LocalRotation = Quaternion.Identity;
         }
 
         // the copies' rectangles are laid out before the hole is placed over them
-        UISystem.Of(copy.World)?.Rebuild();
+        ui?.Rebuild();
         if (view.Img_BtnMask is { } hole)
         {
             UIGuideMask.Self?.Play(hole.RectTransform);

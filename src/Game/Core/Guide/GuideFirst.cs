@@ -110,7 +110,7 @@ public class GuideFirst : GuideBase
 
         // a first level without an exit of that colour: the hint alone, no finger path to show
         if (exit is null || OverScreen(board, finger, block.SceneObject.Position) is not { } from
-            || OverScreen(board, finger, exit.SceneObject.Position) is not { } to)
+            || OverScreen(board, finger, exit.GateCenter) is not { } to)
         {
             return;
         }
