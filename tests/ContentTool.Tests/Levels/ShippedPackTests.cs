@@ -80,16 +80,48 @@ public class ShippedPackTests
     }
 
     [Fact]
-    public void Daily_levels_show_only_the_mechanics_met_before_the_daily_challenge_opens()
+    public void Daily_levels_show_only_mechanics_opened_by_their_stage_and_use_more_than_one_way_and_combined_blocks()
     {
         var opening = MechanicOpening.Load(Path.Combine(ShippedPack.Root, "content", "tables"));
-        var later = opening.All.Where(m => opening[m] > opening.DailyOpenLevel).ToList();
-        Assert.NotEmpty(later);
+        var shown = new HashSet<Mechanic>();
         foreach (var d in Enumerable.Range(1, 366))
         {
             var level = Pack.Level(PackMode.Daily, d);
-            Assert.All(later, m => Assert.False(Shows(level, m), "daily level " + d + " shows " + m));
+            var stage = (int)Pack.Entry(PackMode.Daily, d)["stage"]!;
+            foreach (var m in opening.All.Where(m => Shows(level, m)))
+            {
+                Assert.True(opening[m] <= stage, "daily level " + d + " of stage " + stage + " shows " + m);
+                shown.Add(m);
+            }
         }
+
+        Assert.Superset(new HashSet<Mechanic> { Mechanic.BlockIce, Mechanic.KeyChain, Mechanic.RopeScissor, Mechanic.DoubleLayer }, shown);
+    }
+
+    [Fact]
+    public void The_late_levels_keep_growing_to_a_last_level_twice_the_early_packs_largest()
+    {
+        var late = Enumerable.Range(121, Pack.Count(PackMode.Normal) - 120).ToList();
+        var early = Enumerable.Range(1, 120).Max(n => Pack.Level(PackMode.Normal, n).Blocks.Count);
+        var largest = late.MaxBy(n => Pack.Level(PackMode.Normal, n).Blocks.Count);
+        var biggest = Pack.Level(PackMode.Normal, largest);
+        var opening = MechanicOpening.Load(Path.Combine(ShippedPack.Root, "content", "tables"));
+
+        Assert.True(biggest.Blocks.Count >= 2 * early, "largest late level has " + biggest.Blocks.Count + " blocks, early ones up to " + early);
+        Assert.True(opening.All.Count(m => m != Mechanic.OneWayBlock && Shows(biggest, m)) >= 3, "level " + largest + " mixes too few mechanics");
+
+        // Bands of 45 levels: each has more blocks and larger boards on average than the one before.
+        double Average(IEnumerable<int> band, Func<LevelData, double> value) => band.Average(n => value(Pack.Level(PackMode.Normal, n)));
+        var bands = late.Chunk(45).ToList();
+        for (var i = 1; i < bands.Count; i++)
+        {
+            Assert.True(Average(bands[i], l => l.Blocks.Count) > Average(bands[i - 1], l => l.Blocks.Count), "blocks fall in band " + i);
+            Assert.True(Average(bands[i], l => l.R * l.C) > Average(bands[i - 1], l => l.R * l.C), "boards shrink in band " + i);
+        }
+
+        // Some late levels hold a member of a combined group with ice, a chain or a rope.
+        Assert.Contains(late, n => Pack.Level(PackMode.Normal, n).Blocks.Any(b => b.Group > 0
+            && (b.IceUnlockNum > 0 || b.NeedKeyCount > 0 || b.NeedScissorColorTypes.Any(c => c > 0))));
     }
 
     [Fact]

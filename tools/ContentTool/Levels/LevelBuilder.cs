@@ -12,7 +12,13 @@ internal static class LevelBuilder
 {
     public static BuiltLevel? Build(LevelPlan plan, PackRecipe recipe)
     {
-        var solver = new BrickflowLevelSolver(new SolverOptions { Strategy = SolveStrategy.BestFirst, MaxStates = recipe.StateCap });
+        var cap = plan.StateCap > 0 ? plan.StateCap : recipe.StateCap;
+        var solver = new BrickflowLevelSolver(new SolverOptions
+        {
+            Strategy = SolveStrategy.BestFirst,
+            MaxStates = cap,
+            MaxExpansions = plan.StateCap > 0 ? 3 * cap : 0,
+        });
         for (var attempt = 0; attempt < recipe.Attempts; attempt++)
         {
             var built = Try(plan, attempt, recipe, solver);
@@ -77,7 +83,7 @@ internal static class LevelBuilder
             return null;
         }
 
-        if (!MechanicDecorator.Apply(model, plan.Mechanics, random))
+        if (!MechanicDecorator.Apply(model, plan.Mechanics, random, plan.HeldInGroups))
         {
             return null;
         }

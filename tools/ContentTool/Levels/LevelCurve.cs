@@ -7,7 +7,9 @@ namespace Quillmaze.ContentTool.Levels;
 /// with their number, with a breather every tenth level and an easy level built around each mechanic on
 /// the level that opens it; the mechanic then comes back for a dozen levels and later in mixes that grow
 /// with difficulty. A daily level is sized like a main level of middle stage chosen by its day, and shows
-/// only the mechanics a player has met when the daily challenge opens.
+/// the mechanics a main level of that stage may show. From the recipe's late level on the main curve
+/// keeps rising to the last level (<see cref="LatePlan"/>): bigger boards, more blocks, more exits and
+/// colours, and mixes of several mechanics, with held members in combined groups.
 /// </summary>
 internal static class LevelCurve
 {
@@ -17,13 +19,20 @@ internal static class LevelCurve
         Mechanic.StarBlock, Mechanic.RopeScissor, Mechanic.Bomb, Mechanic.IronGate,
     };
 
+    private static readonly Mechanic[] Holds = { Mechanic.BlockIce, Mechanic.KeyChain, Mechanic.RopeScissor };
+
     public static LevelPlan Plan(PackMode mode, int number, PackRecipe recipe, MechanicOpening opening)
     {
+        if (recipe.IsLate(mode, number))
+        {
+            return LatePlan(number, recipe, opening);
+        }
+
         var seed = recipe.SeedOf(mode, number);
         var stage = mode == PackMode.Normal ? number : 30 + ((number * 53) % 170);
         var intro = mode == PackMode.Normal ? opening.OpeningAt(number) : null;
         var random = new Random(seed);
-        var known = mode == PackMode.Normal ? stage : Math.Min(stage, opening.DailyOpenLevel);
+        var known = stage;
 
         var d = Math.Pow(Math.Min(1.0, (stage - 1) / 260.0), 0.85);
         d += 0.05 * (((stage % 10) - 5) / 5.0);
@@ -124,5 +133,54 @@ internal static class LevelCurve
 
         var timeFactor = 4.0 - (2.0 * Math.Min(1.0, stage / 200.0));
         return new LevelPlan(mode, number, seed, stage, p, islands, notches, mechanics, intro, timeFactor, maxDrags);
+    }
+
+    /// <summary>
+    /// The late curve, over t from 0 on the late level to 1 on the last: boards from 7 × 7 to 13 × 12
+    /// (never more than one row taller than wide, so the gates still read over their cells under the tilt),
+    /// 7 to 25 blocks of any shape, 5 to 10 exits in 4 to 8 colours, and 2 to 4 mechanics mixed (each
+    /// once or twice); a combined group with a frozen, chained or tied member in about half the levels
+    /// that mix groups with one of those. Every tenth level (ending in 6) is a breather. Time: the
+    /// solution's play time × 2 plus 20 s.
+    /// </summary>
+    public static LevelPlan LatePlan(int number, PackRecipe recipe, MechanicOpening opening)
+    {
+        var seed = recipe.SeedOf(PackMode.Normal, number);
+        var random = new Random(seed ^ 0x5eed);
+        var span = Math.Max(1, recipe.MainCount - recipe.LateFrom);
+        var t = Math.Clamp((number - recipe.LateFrom) / (double)span, 0, 1);
+        if (number % 10 == 6)
+        {
+            t = Math.Max(0, t - 0.1);
+        }
+
+        var p = new BrickflowLevelGeneratorParams
+        {
+            R = 7 + (int)Math.Round(t * 6),
+            C = 7 + (int)Math.Round(t * 5),
+            BlockCount = 7 + (int)Math.Round(t * 18),
+            ExitCount = 5 + (int)Math.Round(t * 5),
+            ColorNum = 4 + (int)Math.Round(t * 4),
+            MaxShapeCells = 0,
+            AllowOneWay = true,
+            IsGenerateWidthBoardState = false,
+        };
+
+        var islands = random.NextDouble() < 0.35 ? 1 + random.Next(2) : 0;
+        var notches = random.NextDouble() < 0.3 ? 1 + random.Next(2) : 0;
+
+        var open = Decorations.Where(m => opening.IsOpen(m, number)).ToList();
+        var kinds = Math.Min(open.Count, 2 + (int)Math.Round(t * 2));
+        var chosen = new List<Mechanic>();
+        for (var k = 0; k < kinds; k++)
+        {
+            var m = open[random.Next(open.Count)];
+            open.Remove(m);
+            chosen.Add(m);
+        }
+
+        var mechanics = Decorations.Where(chosen.Contains).Select(m => (m, 1 + random.Next(1 + (int)Math.Floor(t * 1.5)))).ToList();
+        var held = chosen.Contains(Mechanic.CombinedBlock) && chosen.Any(Holds.Contains) && random.NextDouble() < 0.5;
+        return new LevelPlan(PackMode.Normal, number, seed, number, p, islands, notches, mechanics, null, 2.0, 0, held, recipe.LateStateCap);
     }
 }

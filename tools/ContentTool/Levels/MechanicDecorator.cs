@@ -18,9 +18,12 @@ internal static class MechanicDecorator
         Mechanic.BlockIce, Mechanic.Bomb, Mechanic.ExitIce, Mechanic.IronGate,
     };
 
-    public static bool Apply(LevelRuntimeData model, IReadOnlyList<(Mechanic Mechanic, int Count)> mechanics, Random random)
+    /// <param name="heldInGroups">Let ice, a chain or a rope fall on one member of a combined group
+    /// (the group then waits for it); otherwise group members carry no other mechanic.</param>
+    public static bool Apply(LevelRuntimeData model, IReadOnlyList<(Mechanic Mechanic, int Count)> mechanics, Random random, bool heldInGroups = false)
     {
         var used = new HashSet<BlockRuntimeData>();
+        var holdable = heldInGroups ? new HashSet<BlockRuntimeData>() : null;
         var usedExits = new HashSet<ExitRuntimeData>();
         var group = 0;
         foreach (var m in Order)
@@ -28,7 +31,7 @@ internal static class MechanicDecorator
             var count = mechanics.Where(x => x.Mechanic == m).Sum(x => x.Count);
             for (var k = 0; k < count; k++)
             {
-                if (!ApplyOne(model, m, random, used, usedExits, ref group))
+                if (!ApplyOne(model, m, random, used, usedExits, holdable, ref group))
                 {
                     return false;
                 }
@@ -39,7 +42,9 @@ internal static class MechanicDecorator
         return true;
     }
 
-    private static bool ApplyOne(LevelRuntimeData model, Mechanic m, Random random, HashSet<BlockRuntimeData> used, HashSet<ExitRuntimeData> usedExits, ref int group)
+    private static bool ApplyOne(
+        LevelRuntimeData model, Mechanic m, Random random, HashSet<BlockRuntimeData> used, HashSet<ExitRuntimeData> usedExits,
+        HashSet<BlockRuntimeData>? holdable, ref int group)
     {
         var blocks = model.Blocks.Count;
         switch (m)
@@ -68,13 +73,14 @@ internal static class MechanicDecorator
                     x.Group = y.Group = group;
                     used.Add(x);
                     used.Add(y);
+                    holdable?.Add(random.Next(2) == 0 ? x : y);
                     return true;
                 }
 
             case Mechanic.KeyChain:
                 {
                     var key = Pick(model, random, used);
-                    var chained = Pick(model, random, used);
+                    var chained = PickHeld(model, random, used, holdable);
                     if (key == null || chained == null)
                     {
                         return false;
@@ -88,7 +94,7 @@ internal static class MechanicDecorator
             case Mechanic.RopeScissor:
                 {
                     var scissor = Pick(model, random, used);
-                    var roped = Pick(model, random, used);
+                    var roped = PickHeld(model, random, used, holdable);
                     if (scissor == null || roped == null)
                     {
                         return false;
@@ -137,7 +143,7 @@ internal static class MechanicDecorator
 
             case Mechanic.BlockIce:
                 {
-                    var b = Pick(model, random, used);
+                    var b = PickHeld(model, random, used, holdable);
                     if (b == null || blocks < 2)
                     {
                         return false;
@@ -208,6 +214,20 @@ internal static class MechanicDecorator
         var pick = free[random.Next(free.Count)];
         used.Add(pick);
         return pick;
+    }
+
+    // A block to hold: when group members may be held, the first hold goes to a group member waiting for one.
+    private static BlockRuntimeData? PickHeld(LevelRuntimeData model, Random random, HashSet<BlockRuntimeData> used, HashSet<BlockRuntimeData>? holdable)
+    {
+        if (holdable is { Count: > 0 })
+        {
+            var members = model.Blocks.Where(holdable.Contains).ToList();
+            var pick = members[random.Next(members.Count)];
+            holdable.Remove(pick);
+            return pick;
+        }
+
+        return Pick(model, random, used);
     }
 
     private static ExitRuntimeData? PickExit(LevelRuntimeData model, Random random, HashSet<ExitRuntimeData> used)

@@ -26,12 +26,15 @@ internal static class PackManifest
             ["dailySeed"] = recipe.DailySeed,
             ["stateCap"] = recipe.StateCap,
             ["attempts"] = recipe.Attempts,
+            ["lateFrom"] = recipe.LateFrom,
+            ["lateStateCap"] = recipe.LateStateCap,
         }, Formatting.None));
         sb.Append(",\n\"timeModel\": ").Append(JsonConvert.SerializeObject(new JObject
         {
             ["touchMilliseconds"] = timeModel.TouchMilliseconds,
             ["cellMilliseconds"] = timeModel.CellMilliseconds,
         }, Formatting.None));
+        Curve(sb, normal);
         Section(sb, "Normal", normal);
         Section(sb, "Daily", daily);
         sb.Append("\n}\n");
@@ -53,6 +56,38 @@ internal static class PackManifest
 
         return found;
     }
+
+    /// <summary>The difficulty curve of the main levels in bands of 30: board cells and sizes, blocks,
+    /// mechanics per level (one-way blocks not counted), touches and level time, least to most.</summary>
+    private static void Curve(StringBuilder sb, IReadOnlyList<BuiltLevel> normal)
+    {
+        sb.Append(",\n\"curve\": [");
+        var first = true;
+        foreach (var band in normal.OrderBy(b => b.Plan.Number).Chunk(30))
+        {
+            int Cells(BuiltLevel b) => b.Level.R * b.Level.C;
+            int Mechanics(BuiltLevel b) => b.MechanicsShown.Count(m => m != nameof(Mechanic.OneWayBlock));
+            var smallest = band.MinBy(Cells)!.Level;
+            var largest = band.MaxBy(Cells)!.Level;
+            var entry = new JObject
+            {
+                ["levels"] = band[0].Plan.Number + "-" + band[^1].Plan.Number,
+                ["board"] = smallest.R + "x" + smallest.C + " to " + largest.R + "x" + largest.C,
+                ["blocks"] = Range(band, b => b.Level.Blocks.Count),
+                ["averageBlocks"] = Math.Round(band.Average(b => b.Level.Blocks.Count), 1),
+                ["mechanics"] = Range(band, Mechanics),
+                ["par"] = Range(band, b => b.Solution.Drags),
+                ["seconds"] = Range(band, b => b.Level.Seconds),
+            };
+            sb.Append(first ? "\n" : ",\n").Append(JsonConvert.SerializeObject(entry, Formatting.None));
+            first = false;
+        }
+
+        sb.Append("\n]");
+    }
+
+    private static string Range(IReadOnlyList<BuiltLevel> band, Func<BuiltLevel, int> value)
+        => band.Min(value).ToString(CultureInfo.InvariantCulture) + "-" + band.Max(value).ToString(CultureInfo.InvariantCulture);
 
     private static void Section(StringBuilder sb, string name, IReadOnlyList<BuiltLevel> levels)
     {

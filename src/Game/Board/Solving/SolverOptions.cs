@@ -13,6 +13,10 @@ public sealed record SolverOptions
     /// <summary>Most states kept before the search gives up with <see cref="BrickflowLevelSolver.SolveResultType.TimeOut"/>.</summary>
     public int MaxStates { get; init; } = 200_000;
 
+    /// <summary>Most states taken from the frontier (0: no bound). A search that counts time takes a state
+    /// again when it is reached sooner, which the state cap does not see; this bounds that work too.</summary>
+    public int MaxExpansions { get; init; }
+
     /// <summary>Wall time after which a search that checks time gives up.</summary>
     public TimeSpan TimeLimit { get; init; } = DefaultTimeLimit;
 

@@ -30,6 +30,7 @@ internal sealed class SolverSearch
     private int[]?[] probes = new int[]?[64];
     private bool timed;
     private long sequence;
+    private int expansions;
 
     public SolverSearch(LevelRuntimeData level, SolverOptions options, IClock clock, bool checkTimeOut)
     {
@@ -92,12 +93,13 @@ internal sealed class SolverSearch
                 break;
             }
 
-            if (seen.Count >= options.MaxStates)
+            if (seen.Count >= options.MaxStates || (options.MaxExpansions > 0 && expansions >= options.MaxExpansions))
             {
                 Finish(BrickflowLevelSolver.SolveResultType.TimeOut);
                 break;
             }
 
+            expansions++;
             Expand(frontier.Take());
 
             // The clock is read after every state, so one slice never runs on by more than one expansion.

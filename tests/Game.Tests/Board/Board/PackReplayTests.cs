@@ -8,13 +8,15 @@ namespace Quillmaze.Game.Tests.Board.Board;
 [Collection(BoardEventsCollection.Name)]
 public sealed class PackReplayTests
 {
-    /// <summary>Every tenth main level, each level that brings in a mechanic, and days spread over the year.</summary>
+    /// <summary>Every tenth main level, each level that brings in a mechanic, every level with a frozen,
+    /// chained or tied member in a combined group, and days spread over the year.</summary>
     public static TheoryData<GameMode, int> Sample()
     {
         var data = new TheoryData<GameMode, int>();
         var main = new SortedSet<int>(Enumerable.Range(0, 30).Select(i => (i * 10) + 1));
         main.UnionWith(ShippedPack.All.Where(e => e.Mode == GameMode.Level && e.Intro != null).Select(e => e.Number));
         main.Add(300);
+        main.UnionWith(ShippedPack.All.Where(e => e.Mode == GameMode.Level && HoldsGroupMember(ShippedPack.Load(e))).Select(e => e.Number));
         foreach (var n in main)
         {
             data.Add(GameMode.Level, n);
@@ -61,4 +63,7 @@ public sealed class PackReplayTests
             }
         }
     }
+
+    private static bool HoldsGroupMember(LevelData level)
+        => level.Blocks.Any(b => b.Group > 0 && (b.IceUnlockNum > 0 || b.NeedKeyCount > 0 || b.NeedScissorColorTypes.Any(c => c > 0)));
 }
