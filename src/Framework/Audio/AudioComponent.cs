@@ -95,9 +95,12 @@ public class AudioComponent : BaseFrameworkComponent
         set
         {
             m_SoundAudioVolume = value;
-            foreach (var source in m_SoundAudioSourcePool.UseList)
+            foreach (var data in m_PlayAudioDatas)
             {
-                source.volume = value;
+                if (data.source is not null)
+                {
+                    data.source.volume = value * data.volumeScale;
+                }
             }
 
             settings?.SetFloat(SoundVolumeKey, value);
@@ -147,17 +150,19 @@ public class AudioComponent : BaseFrameworkComponent
 
     public void PlaySound(string soundPath) => PlaySound(soundPath, 1f, null, 1f, false);
 
-    /// <summary>Effects always play at the stored sound volume and normal pitch; <paramref name="volume"/>,
-    /// <paramref name="audioLoadComplete"/> and <paramref name="pitch"/> are kept for callers only.</summary>
+    /// <summary>Effects play at the stored sound volume times <paramref name="volume"/> (0 to 1), at
+    /// <paramref name="pitch"/> (0.5 to 2); <paramref name="audioLoadComplete"/> is kept for callers only.</summary>
     public void PlaySound(string soundPath, float volume, Action? audioLoadComplete = null, float pitch = 1f, bool loop = false)
     {
+        var scale = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
+        var rate = float.IsFinite(pitch) ? Math.Clamp(pitch, 0.5f, 2f) : 1f;
         if (cacheClips.TryGetValue(soundPath, out var cached))
         {
-            InternalPlaySound(soundPath, cached, loop);
+            InternalPlaySound(soundPath, cached, loop, scale, rate);
             return;
         }
 
-        LoadClip(soundPath, clip => InternalPlaySound(soundPath, clip, loop));
+        LoadClip(soundPath, clip => InternalPlaySound(soundPath, clip, loop, scale, rate));
     }
 
     /// <summary>Stops the most recently started sound of <paramref name="soundPath"/> only.</summary>
@@ -289,7 +294,7 @@ public class AudioComponent : BaseFrameworkComponent
         source.Play();
     }
 
-    private void InternalPlaySound(string path, AudioClip clip, bool loop)
+    private void InternalPlaySound(string path, AudioClip clip, bool loop, float volumeScale, float pitch)
     {
         var source = m_SoundAudioSourcePool.Get();
         if (source is null)
@@ -298,11 +303,14 @@ public class AudioComponent : BaseFrameworkComponent
         }
 
         source.clip = clip;
-        source.volume = m_SoundAudioVolume;
+        source.volume = m_SoundAudioVolume * volumeScale;
+        source.pitch = pitch;
         source.mute = !m_SoundAudioActive;
         source.loop = loop;
         source.Play();
-        m_PlayAudioDatas.Add(new AudioData { Path = path, source = source, remainTime = clip.Length + 0.5f });
+
+        // A higher pitch ends the clip sooner.
+        m_PlayAudioDatas.Add(new AudioData { Path = path, source = source, volumeScale = volumeScale, remainTime = (clip.Length / pitch) + 0.5f });
     }
 
     private void LoadClip(string path, Action<AudioClip> then)

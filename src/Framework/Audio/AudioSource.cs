@@ -45,6 +45,19 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Playback rate: 1 is the clip as made, 2 an octave up.</summary>
+    public float pitch
+    {
+        get => Voice?.Pitch ?? 1f;
+        set
+        {
+            if (Voice is not null)
+            {
+                Voice.Pitch = value;
+            }
+        }
+    }
+
     public bool loop
     {
         get => Voice?.Loop ?? false;

@@ -91,7 +91,8 @@ public sealed class SoundOutputTests : IDisposable
             Assert.True(Math.Abs(wav.Samples[^1]) < 0.01, "effect ends with a click");
         }
 
+        // Headroom: at most -6 dBFS, so overlaps do not clip; loudness is held to its band by the level check.
         var peak = wav.Samples.Max(Math.Abs);
-        Assert.InRange(peak, 0.3, 0.97);
+        Assert.InRange(peak, 0.1, 0.502);
     }
 }

@@ -174,6 +174,51 @@ public sealed class AudioComponentTests : IDisposable
         Assert.Equal(0.3f, new SettingsStore(bed.Settings.FilePath).GetFloat(AudioComponent.SoundVolumeKey), 3);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(1f, 0.4f, 0.4f)]
+    [InlineData(0.5f, 0.6f, 0.3f)]
+    [InlineData(0.8f, 1.7f, 0.8f)]
+    [InlineData(0.8f, -1f, 0f)]
+    public void An_effect_plays_at_its_callers_share_of_the_sound_volume(float stored, float asked, float heard)
+    {
+        var bed = NewBed();
+        var audio = bed.CreateAudio();
+        audio.SoundAudioVolume = stored;
+        var click = bed.Clip("Sound_1_Click", 2f);
+        audio.PlaySound(click, asked);
+        bed.Bed.T.Frame();
+        var source = Assert.Single(audio.m_PlayAudioDatas).source!;
+        Assert.Equal(heard, source.volume, 3);
+
+        // The player's volume still scales it.
+        audio.SoundAudioVolume = stored / 2f;
+        Assert.Equal(heard / 2f, source.volume, 3);
+    }
+
+    [Fact]
+    public void A_pitched_effect_plays_faster_and_goes_back_to_the_pool_sooner_and_the_next_plays_at_its_own_pitch()
+    {
+        var bed = NewBed();
+        var audio = bed.CreateAudio();
+        var click = bed.Clip("Sound_1_Click", 1.2f);
+        audio.PlaySound(click, 1f, null, 1.2f);
+        bed.Bed.T.Frame(0.1f);
+        var data = Assert.Single(audio.m_PlayAudioDatas);
+        Assert.Equal(1.2f, data.source!.pitch, 3);
+        Assert.Equal((1.2f / 1.2f) + 0.5f - 0.1f, data.remainTime, 3);
+
+        for (var i = 0; i < 15; i++)
+        {
+            bed.Bed.T.Frame(0.1f);
+        }
+
+        Assert.Empty(audio.m_PlayAudioDatas);
+        audio.PlaySound(click);
+        bed.Bed.T.Frame();
+        Assert.Equal(1f, Assert.Single(audio.m_PlayAudioDatas).source!.pitch, 3);
+    }
+
     [Fact]
     public void A_missing_clip_plays_nothing_and_records_nothing()
     {

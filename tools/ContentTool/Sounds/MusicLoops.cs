@@ -116,6 +116,7 @@ internal static class MusicLoops
 
         b.Echo(beat * 0.75, 0.35, 0.25, wrap: true);
         b.Finish(0.7, fadeEnds: false);
+        SoundLevels.Level(b.Samples, SoundLevels.MusicLoudness);
         return b;
     }
 }

@@ -6,11 +6,16 @@ namespace Quillmaze.ContentTool.Sounds;
 /// <summary>The short effects. Kept soft: round attacks, few harsh highs, peaks below full scale.</summary>
 internal static class SoundEffects
 {
+    /// <summary>Renders an effect. <paramref name="peak"/> shapes its character (how hard it drives the
+    /// soft clipper) and its weight in the mix: the level is then set to the effect loudness scaled by
+    /// (peak / 0.75)², under the peak ceiling.</summary>
     private static SampleBuffer Make(double seconds, Action<SampleBuffer> draw, double peak = 0.75)
     {
         var b = new SampleBuffer(seconds);
         draw(b);
         b.Finish(peak, true);
+        var weight = peak / 0.75;
+        SoundLevels.Level(b.Samples, SoundLevels.EffectLoudness * weight * weight);
         return b;
     }
 

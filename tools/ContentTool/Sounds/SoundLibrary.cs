@@ -52,12 +52,27 @@ internal static class SoundLibrary
         new("GameBgm.MP3", MusicLoops.Game),
     ];
 
+    /// <summary>The music loops (the rest are one-shot effects).</summary>
+    public static bool IsMusic(string fileName) => fileName is "QuillmazeBgm.MP3" or "GameBgm.MP3";
+
     /// <summary>Renders every sound into <paramref name="folder"/>; returns the files written.</summary>
     public static IReadOnlyList<string> WriteAll(string folder)
     {
         Directory.CreateDirectory(folder);
         var rendered = new byte[All.Count][];
-        Parallel.For(0, All.Count, i => rendered[i] = WavWriter.Encode(All[i].Render()));
+        var problems = new string?[All.Count];
+        Parallel.For(0, All.Count, i =>
+        {
+            var buffer = All[i].Render();
+            problems[i] = SoundLevels.Check(All[i].FileName, buffer.Samples, IsMusic(All[i].FileName));
+            rendered[i] = WavWriter.Encode(buffer);
+        });
+        var wrong = problems.Where(p => p != null).ToList();
+        if (wrong.Count > 0)
+        {
+            throw new InvalidOperationException("Sounds off their level targets (nothing written):\n" + string.Join("\n", wrong));
+        }
+
         var written = new List<string>();
         for (var i = 0; i < All.Count; i++)
         {

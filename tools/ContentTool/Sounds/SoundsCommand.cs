@@ -13,9 +13,17 @@ public sealed class SoundsCommand : IToolCommand
         cmd.SetAction(parse =>
         {
             var folder = parse.GetValue(output) ?? Path.Combine(RepoPaths.Assets, "Sound");
-            var files = SoundLibrary.WriteAll(folder);
-            Console.WriteLine($"sounds: wrote {files.Count} files to {folder}");
-            return 0;
+            try
+            {
+                var files = SoundLibrary.WriteAll(folder);
+                Console.WriteLine($"sounds: wrote {files.Count} files to {folder}");
+                return 0;
+            }
+            catch (InvalidOperationException ex)
+            {
+                Console.Error.WriteLine("sounds: " + ex.Message);
+                return 1;
+            }
         });
         return cmd;
     }

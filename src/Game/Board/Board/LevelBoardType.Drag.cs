@@ -267,7 +267,7 @@ public partial class LevelBoardType
             Vibrate();
         }
 
-        PlaySound("Sound_11_SelectBlock.mp3");
+        PlayVariedSound("Sound_11_SelectBlock.mp3");
         if (gameState == GameState.Init)
         {
             gameState = GameState.Runtime;
@@ -310,7 +310,7 @@ public partial class LevelBoardType
         }
 
         boardData.moveBlockCount++;
-        PlaySound("Sound_12_DragBlock.mp3");
+        PlayVariedSound("Sound_12_DragBlock.mp3");
     }
 
     private void Follow(Vector2 screenPoint)

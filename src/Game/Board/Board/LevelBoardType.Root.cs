@@ -21,6 +21,17 @@ public partial class LevelBoardType
         }
     }
 
+    /// <summary>A sound that plays at every grab, a little higher or lower each time (within 4 %), so a
+    /// run of grabs does not drone.</summary>
+    public void PlayVariedSound(string name)
+    {
+        if (GameRoot != null)
+        {
+            var pitch = 1f + (0.08f * ((float)World.Time.Random.NextDouble() - 0.5f));
+            Tools.PlaySoundByID(name, 1f, pitch);
+        }
+    }
+
     /// <summary>A haptic through the device (a logged no-op on a desktop).</summary>
     private void Vibrate() => World.Services.Get<DeviceServices>()?.Vibrate();
 

@@ -29,6 +29,7 @@ public partial class GameEntry
     {
         Audio = AddFrameworkComponent<AudioComponent>();
         GameServiceHooks.PlaySound = (path, volume, loop) => Audio?.PlaySound(path, volume, null, 1f, loop);
+        GameServiceHooks.PlaySoundAtPitch = (path, volume, pitch) => Audio?.PlaySound(path, volume, null, pitch, false);
         GameServiceHooks.StopSound = path => Audio?.StopSound(path);
         GameServiceHooks.PlayMusic = (path, volume) => Audio?.PlayMusic(path, volume);
         GameServiceHooks.StopMusic = path => Audio?.StopMusic(path);

@@ -31,6 +31,9 @@ public static class GameServiceHooks
     /// <summary>Plays a sound: asset path, volume, loop.</summary>
     public static Action<string, float, bool>? PlaySound { get; set; }
 
+    /// <summary>Plays a one-shot sound at a pitch: asset path, volume, pitch.</summary>
+    public static Action<string, float, float>? PlaySoundAtPitch { get; set; }
+
     /// <summary>Stops the newest playing sound of an asset path.</summary>
     public static Action<string>? StopSound { get; set; }
 
@@ -59,6 +62,7 @@ public static class GameServiceHooks
         HideBanner = null;
         GameRemainSeconds = null;
         PlaySound = null;
+        PlaySoundAtPitch = null;
         StopSound = null;
         PlayMusic = null;
         StopMusic = null;

@@ -41,6 +41,19 @@ public static class Tools
     public static void PlaySoundByID(string id, float volume, bool bloop)
         => GameServiceHooks.PlaySound?.Invoke(ResolveSound(id), volume, bloop);
 
+    /// <summary>A one-shot at a pitch (1 as made); without a pitched player it plays as made.</summary>
+    public static void PlaySoundByID(string id, float volume, float pitch)
+    {
+        if (GameServiceHooks.PlaySoundAtPitch is { } pitched && pitch != 1f)
+        {
+            pitched(ResolveSound(id), volume, pitch);
+        }
+        else
+        {
+            PlaySoundByID(id, volume, false);
+        }
+    }
+
     public static void PlayClick() => PlaySoundByID(SoundID.BtnClickID, 1, false);
 
     /// <summary>Stops the newest playing sound of the file, if it was ever played by name.</summary>
