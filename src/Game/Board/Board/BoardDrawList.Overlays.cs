@@ -12,6 +12,7 @@ public sealed partial class BoardDrawList
     private static readonly Vector4 LockOutline = new(0.42f, 0.24f, 0.02f, 1f);
     private static readonly Vector4 BombOutline = new(0.1f, 0.1f, 0.14f, 1f);
     private static readonly Vector4 BombHurry = new(1f, 0.35f, 0.3f, 1f);
+    private static readonly Vector4 StarRim = new(0.45f, 0.25f, 0.02f, 1f);
     private static readonly Quaternion Upright = Quaternion.Identity;
 
     /// <summary>One size for every count on the board (ice, chain, bomb, rope), so each reads at a glance.</summary>
@@ -164,7 +165,7 @@ public sealed partial class BoardDrawList
         {
             var busy = shape.Chain is { Shown: true } || shape.Bomb is { Shown: true } || shape.Rope is { Shown: true };
             var at = busy ? new Vector3((shape.Columns * u / 2f) - 0.7f, (shape.Rows * u / 2f) - 0.7f, 0f) : Vector3.Zero;
-            Items.Add(new(front + at, new Vector3(busy ? 0.75f : 1.3f), board.StarMat.Color, Mesh: BoardProps.Star(m), Material: board.StarMat));
+            AddStar(board, front + at, busy ? 0.75f : 1.3f);
         }
 
         if (shape.Rope is { Shown: true } rope)
@@ -226,6 +227,14 @@ public sealed partial class BoardDrawList
 
         var at = origin + (LockOffset(shape) with { Z = face - 0.1f });
         AddCount(board, at, ice.Count, ice.LabelScale * (1f + (0.3f * refused)), IceOutline);
+    }
+
+    /// <summary>A gold star with a dark rim behind it, so it stands out on a yellow block as on any other.</summary>
+    private void AddStar(LevelBoardType board, Vector3 at, float size)
+    {
+        var star = BoardProps.Star(meshes!);
+        Items.Add(new(at + new Vector3(0, 0, 0.06f), new Vector3(size * 1.28f, size * 1.28f, size), StarRim, Mesh: star));
+        Items.Add(new(at, new Vector3(size), board.StarMat.Color, Mesh: star, Material: board.StarMat));
     }
 
     /// <summary>A count on a white disc in the dark ink of its mechanic: the same size and contrast for
@@ -510,7 +519,7 @@ public sealed partial class BoardDrawList
             {
                 // Outside the wall line, so neither the wall nor the way-out arrow is covered.
                 var beyond = e.SideCenter(w) + (LevelBoardExit.OutwardOf(w.Dir) * 0.95f);
-                Items.Add(new(beyond + new Vector3(0, 0, -0.75f), new Vector3(0.8f), board.StarMat.Color, Mesh: BoardProps.Star(m), Material: board.StarMat));
+                AddStar(board, beyond + new Vector3(0, 0, -0.75f), 0.8f);
             }
 
             if (x.IronGate && e.BarScale > 0.06f)

@@ -272,8 +272,8 @@ public sealed partial class BoardDrawList
         {
             if (shape.CopyStar && meshes != null)
             {
-                var lift = shape.SceneObject.LocalScale;
-                Items.Add(new(origin + new Vector3(0, 0, -shape.HUDHeight() * s), new Vector3(1.3f * s) * lift, board.StarMat.Color, Mesh: BoardProps.Star(meshes), Material: board.StarMat));
+                var squash = shape.SceneObject.LocalScale;
+                AddStar(board, origin + new Vector3(0, 0, -shape.HUDHeight() * s), 1.3f * s * MathF.Min(squash.X, squash.Y));
             }
 
             return;

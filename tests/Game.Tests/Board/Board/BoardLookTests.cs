@@ -141,7 +141,7 @@ public sealed class BoardLookTests
 
         // The gate's star sits beyond the wall line, clear of the wall and the arrow on the gate.
         var list = Draw(h, meshes);
-        var gateStar = Assert.Single(list.Items, i => i.Mesh == BoardProps.Star(meshes) && i.Center.X < h.Board.GetCellCenter(0, 0).X);
+        var gateStar = Assert.Single(list.Items, i => i.Mesh == BoardProps.Star(meshes) && ReferenceEquals(i.Material, h.Board.StarMat) && i.Center.X < h.Board.GetCellCenter(0, 0).X);
         Assert.True(gateStar.Center.X < -(h.Board.TotalWidth / 2f) - 0.5f);
 
         h.Drag((1, 0), (0, 0));
@@ -212,5 +212,56 @@ public sealed class BoardLookTests
         h.Release();
         h.Frames(30);
         Assert.True(Upright());
+    }
+
+    [Fact]
+    public void Every_two_block_colours_differ_at_a_glance_also_to_red_green_blind_eyes()
+    {
+        using var h = BoardHarness.Of(TestBoard.Parse("..").Block(0, 0, "1", 1));
+        var colours = h.Board.BlockColors.Select(c => c.Color).ToList();
+        Assert.Equal(10, colours.Count);
+        for (var i = 0; i < colours.Count; i++)
+        {
+            for (var j = i + 1; j < colours.Count; j++)
+            {
+                var seen = Lab.Distance(colours[i], colours[j]);
+                var deuteranope = Lab.Distance(Lab.Deuteranope(colours[i]), Lab.Deuteranope(colours[j]));
+                Assert.True(seen >= 20f && deuteranope >= 20f, $"colours {i + 1} and {j + 1}: {seen:F1} apart, {deuteranope:F1} without red-green");
+            }
+        }
+    }
+
+    /// <summary>CIE Lab distance of sRGB colours and a simulated deuteranopia (full strength).</summary>
+    private static class Lab
+    {
+        public static float Distance(Vector4 a, Vector4 b) => Vector3.Distance(Of(a), Of(b));
+
+        public static Vector4 Deuteranope(Vector4 c)
+        {
+            var l = new Vector3(Linear(c.X), Linear(c.Y), Linear(c.Z));
+            var d = new Vector3(
+                (0.367322f * l.X) + (0.860646f * l.Y) - (0.227968f * l.Z),
+                (0.280085f * l.X) + (0.672501f * l.Y) + (0.047413f * l.Z),
+                (-0.011820f * l.X) + (0.042940f * l.Y) + (0.968881f * l.Z));
+            return new Vector4(Gamma(d.X), Gamma(d.Y), Gamma(d.Z), 1f);
+        }
+
+        private static Vector3 Of(Vector4 c)
+        {
+            var (r, g, b) = (Linear(c.X), Linear(c.Y), Linear(c.Z));
+            var x = ((0.4124f * r) + (0.3576f * g) + (0.1805f * b)) / 0.95047f;
+            var y = (0.2126f * r) + (0.7152f * g) + (0.0722f * b);
+            var z = ((0.0193f * r) + (0.1192f * g) + (0.9505f * b)) / 1.08883f;
+            static float F(float t) => t > 0.008856f ? MathF.Cbrt(t) : (7.787f * t) + (16f / 116f);
+            return new Vector3((116f * F(y)) - 16f, 500f * (F(x) - F(y)), 200f * (F(y) - F(z)));
+        }
+
+        private static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+
+        private static float Gamma(float c)
+        {
+            c = Math.Clamp(c, 0f, 1f);
+            return c <= 0.0031308f ? 12.92f * c : (1.055f * MathF.Pow(c, 1f / 2.4f)) - 0.055f;
+        }
     }
 }
