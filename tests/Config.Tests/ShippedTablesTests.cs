@@ -26,6 +26,18 @@ public class ShippedTablesTests
     }
 
     [Fact]
+    public void The_load_list_names_every_shipped_table_file_once_at_its_asset_path()
+    {
+        var root = RepoRoot();
+        var shipped = Directory.GetFiles(Path.Combine(root, "Assets", "BundleAssets", "Data", "DataTables", "Bytes"), "*.bytes")
+            .Select(Path.GetFileNameWithoutExtension)
+            .Order(StringComparer.Ordinal);
+
+        Assert.Equal(shipped, TablePaths.List.Order(StringComparer.Ordinal));
+        Assert.All(TablePaths.List, name => Assert.True(File.Exists(Path.Combine(root, TableLoader.AssetPath(name))), name));
+    }
+
+    [Fact]
     public void Rows_the_game_dereferences_exist()
     {
         var tb = Shipped.Value;

@@ -16,16 +16,6 @@ public class TableLoaderTests
     }
 
     [Fact]
-    public void Paths_list_the_37_files_in_load_order()
-    {
-        Assert.Equal(37, TablePaths.List.Count);
-        Assert.Equal("tableitem", TablePaths.List[0]);
-        Assert.Equal("tablelevel", TablePaths.List[29]);
-        Assert.Equal("tableuserstrategy", TablePaths.List[36]);
-        Assert.Equal("Assets/BundleAssets/Data/DataTables/Bytes/tableitem.bytes", TableLoader.AssetPath("tableitem"));
-    }
-
-    [Fact]
     public void Every_file_one_zero_byte_builds_empty_tables()
     {
         var loader = AllEmpty();

@@ -153,8 +153,9 @@ public class UIView
 
     public void StopRoutine(Routine? handle) => handle?.Stop();
 
-    /// <summary>Particle renderers take <paramref name="offset"/> + <see cref="maxSorterOrder"/>; the platform
-    /// has no particle systems yet, so canvases marked as effects are not touched either.</summary>
+    /// <summary>Does nothing, on purpose: particle emitters are world renderers, drawn in the world pass beneath
+    /// every canvas, and their sorting order only ranks them among other world draws, so no order given here could
+    /// lift them over a view's canvases. Views that want effects above them use images on their own canvases.</summary>
     public void SetPartcileSystemsLayer(SceneObject go, int offset)
     {
     }

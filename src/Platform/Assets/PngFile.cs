@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace Quillmaze.Platform.Assets;
 
@@ -75,8 +76,10 @@ public static class PngFile
         s.Write(len);
         s.Write(type);
         s.Write(data);
-        var crc = Crc32.Compute(type, data);
-        BinaryPrimitives.WriteUInt32BigEndian(len, crc);
+        var crc = new Crc32();
+        crc.Append(type);
+        crc.Append(data);
+        BinaryPrimitives.WriteUInt32BigEndian(len, crc.GetCurrentHashAsUInt32());
         s.Write(len);
     }
 }

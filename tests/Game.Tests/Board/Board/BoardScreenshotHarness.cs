@@ -1,23 +1,22 @@
 using Quillmaze.Board;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Game.Tests.Views.Common;
 using Quillmaze.Game.Tests.Views.Play;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
 /// <summary>Draws a board with every mechanic inside the in-game screen and saves PNGs: at rest, with a key
-/// and scissors in flight, and with a rope parting. Runs only when QM_BOARD_SHOTS names a folder (under Xvfb:
-/// xvfb-run -a dotnet test --filter BoardScreenshotHarness).</summary>
+/// and scissors in flight, and with a rope parting. Skipped, with the reason, unless QM_BOARD_SHOTS names a
+/// folder and a display exists (under Xvfb: QM_BOARD_SHOTS=DIR xvfb-run -a dotnet test --filter BoardScreenshotHarness).</summary>
 [Collection(GameGlobalsCollection.Name)]
 public sealed class BoardScreenshotHarness
 {
-    [Fact]
+    private const string BoardShotsVariable = "QM_BOARD_SHOTS";
+
+    [ShotsFact(BoardShotsVariable)]
     public void Save_the_board_with_its_mechanics()
     {
-        var folder = Environment.GetEnvironmentVariable("QM_BOARD_SHOTS");
-        if (string.IsNullOrEmpty(folder))
-        {
-            return;
-        }
+        var folder = Environment.GetEnvironmentVariable(BoardShotsVariable)!;
 
         Directory.CreateDirectory(folder);
         using var bed = new PlayBed(window: true, beforeViews: save => save.Level.Level = 29);

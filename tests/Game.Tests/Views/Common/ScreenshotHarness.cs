@@ -9,19 +9,15 @@ using ZuFramework;
 namespace Quillmaze.Game.Tests.Views.Common;
 
 /// <summary>Draws the home screen with the top bar (and the settings dialog) in a real window in each
-/// language and saves PNGs, for looking at the layout. Runs only when QM_VIEW_SHOTS names a folder
-/// (under Xvfb: xvfb-run -a dotnet test --filter ScreenshotHarness).</summary>
+/// language and saves PNGs, for looking at the layout. Skipped, with the reason, unless QM_VIEW_SHOTS names a
+/// folder and a display exists (under Xvfb: QM_VIEW_SHOTS=DIR xvfb-run -a dotnet test --filter ScreenshotHarness).</summary>
 [Collection(GameGlobalsCollection.Name)]
 public sealed class ScreenshotHarness
 {
-    [Fact]
+    [ShotsFact]
     public void Save_screens_in_every_language()
     {
-        var folder = Environment.GetEnvironmentVariable("QM_VIEW_SHOTS");
-        if (string.IsNullOrEmpty(folder))
-        {
-            return;
-        }
+        var folder = Environment.GetEnvironmentVariable(ShotsFactAttribute.FolderVariable)!;
 
         Directory.CreateDirectory(folder);
         foreach (var lang in new[] { LanguageId.English, LanguageId.French, LanguageId.German, LanguageId.Portuguese, LanguageId.Spanish })

@@ -1,5 +1,6 @@
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Game.Tests.Views.Common;
 using Quillmaze.Platform.Device;
 using Quillmaze.Views.Play;
 using ZuFramework;
@@ -7,19 +8,15 @@ using ZuFramework;
 namespace Quillmaze.Game.Tests.Views.Play;
 
 /// <summary>Draws the in-game screen on a shipped level in a real window and saves PNGs (plain, with a
-/// booster prepared, with the freeze running). Runs only when QM_VIEW_SHOTS names a folder (under Xvfb:
-/// xvfb-run -a dotnet test --filter PlayScreenshotHarness).</summary>
+/// booster prepared, with the freeze running). Skipped, with the reason, unless QM_VIEW_SHOTS names a folder
+/// and a display exists (under Xvfb: QM_VIEW_SHOTS=DIR xvfb-run -a dotnet test --filter PlayScreenshotHarness).</summary>
 [Collection(GameGlobalsCollection.Name)]
 public sealed class PlayScreenshotHarness
 {
-    [Fact]
+    [ShotsFact]
     public void Save_the_in_game_screen()
     {
-        var folder = Environment.GetEnvironmentVariable("QM_VIEW_SHOTS");
-        if (string.IsNullOrEmpty(folder))
-        {
-            return;
-        }
+        var folder = Environment.GetEnvironmentVariable(ShotsFactAttribute.FolderVariable)!;
 
         Directory.CreateDirectory(folder);
         using var bed = new PlayBed(window: true, beforeViews: save =>

@@ -1,5 +1,6 @@
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Game.Tests.Views.Common;
 using Quillmaze.Platform.Device;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
@@ -7,9 +8,9 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Play.Dialogs;
 
-/// <summary>Draws each in-game dialog over the in-game screen in a real window, in English and German, and
-/// saves PNGs. Runs only when QM_VIEW_SHOTS names a folder (under Xvfb:
-/// xvfb-run -a dotnet test --filter DialogScreenshotHarness).</summary>
+/// <summary>Draws each in-game dialog over the in-game screen in a real window, in every language, and saves
+/// PNGs. Skipped, with the reason, unless QM_VIEW_SHOTS names a folder and a display exists (under Xvfb:
+/// QM_VIEW_SHOTS=DIR xvfb-run -a dotnet test --filter DialogScreenshotHarness).</summary>
 [Collection(GameGlobalsCollection.Name)]
 public sealed class DialogScreenshotHarness
 {
@@ -19,14 +20,10 @@ public sealed class DialogScreenshotHarness
         "UIGameRestartVideoView", "UIGameLeaveView", "UIGameVideoRetryView",
     ];
 
-    [Fact]
+    [ShotsFact]
     public void Save_the_dialogs()
     {
-        var folder = Environment.GetEnvironmentVariable("QM_VIEW_SHOTS");
-        if (string.IsNullOrEmpty(folder))
-        {
-            return;
-        }
+        var folder = Environment.GetEnvironmentVariable(ShotsFactAttribute.FolderVariable)!;
 
         Directory.CreateDirectory(folder);
         using var bed = new PlayBed(window: true, beforeViews: save =>

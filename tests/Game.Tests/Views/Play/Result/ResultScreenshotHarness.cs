@@ -1,5 +1,6 @@
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Game.Tests.Views.Common;
 using Quillmaze.Platform.Device;
 using Quillmaze.Views.Play;
 using ZuFramework;
@@ -7,18 +8,15 @@ using ZuFramework;
 namespace Quillmaze.Game.Tests.Views.Play.Result;
 
 /// <summary>Draws the level-end screen over a won level in a real window, once per language, and saves PNGs.
-/// Runs only when QM_VIEW_SHOTS names a folder (xvfb-run -a dotnet test --filter ResultScreenshotHarness).</summary>
+/// Skipped, with the reason, unless QM_VIEW_SHOTS names a folder and a display exists (under Xvfb:
+/// QM_VIEW_SHOTS=DIR xvfb-run -a dotnet test --filter ResultScreenshotHarness).</summary>
 [Collection(GameGlobalsCollection.Name)]
 public sealed class ResultScreenshotHarness
 {
-    [Fact]
+    [ShotsFact]
     public void Save_the_level_end_screen()
     {
-        var folder = Environment.GetEnvironmentVariable("QM_VIEW_SHOTS");
-        if (string.IsNullOrEmpty(folder))
-        {
-            return;
-        }
+        var folder = Environment.GetEnvironmentVariable(ShotsFactAttribute.FolderVariable)!;
 
         Directory.CreateDirectory(folder);
         using var bed = new PlayBed(window: true, beforeViews: save =>
