@@ -7,8 +7,9 @@ using Quillmaze.Views.Play;
 
 namespace Quillmaze.Bench;
 
-/// <summary>One frame of a 10 x 12 board with 30 blocks while a block is dragged: frame update, fixed
-/// steps, physics, the board's picture sync and the renderer's draw-list build.</summary>
+/// <summary>One frame of a board with 30 blocks (10 x 12) or 120 blocks (20 x 24) while a block is dragged,
+/// and one where nothing moves: frame update, fixed steps, physics, the board's picture sync and the
+/// renderer's draw-list build. The allocation column is the bytes a steady frame allocates.</summary>
 [MemoryDiagnoser]
 public class BoardBenchmarks
 {
@@ -23,14 +24,18 @@ public class BoardBenchmarks
     [Params(false, true)]
     public bool Mechanics { get; set; }
 
+    [Params(30, 120)]
+    public int Blocks { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        var level = new LevelData { Level = 1, R = 12, C = 10, Board = new string('0', 120), Seconds = 0 };
+        var (rows, cols) = Blocks == 120 ? (24, 20) : (12, 10);
+        var level = new LevelData { Level = 1, R = rows, C = cols, Board = new string('0', rows * cols), Seconds = 0 };
         var n = 0;
-        for (var y = 0; y < 12; y += 2)
+        for (var y = 0; y < rows; y += 2)
         {
-            for (var x = 0; x < 10; x += 2)
+            for (var x = 0; x < cols; x += 2)
             {
                 var b = new LevelData.BlockData { X = x, Y = y, R = 1, C = 2, B = "11", ColorTypes = [1 + ((x + y) % 6)], MoveType = 2 };
                 if (Mechanics && n++ > 0)
@@ -101,5 +106,13 @@ public class BoardBenchmarks
         host.Step();
         var list = RenderSystem.Of(host.World).Build(new Vector2(540, 960));
         return list.Count + (board.DragBlock != null ? 1 : 0);
+    }
+
+    /// <summary>A frame with the block held still: the board's picture does not change.</summary>
+    [Benchmark]
+    public int StillFrame()
+    {
+        host.Step();
+        return RenderSystem.Of(host.World).Build(new Vector2(540, 960)).Count;
     }
 }

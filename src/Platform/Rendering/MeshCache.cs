@@ -10,6 +10,9 @@ public sealed class MeshCache
     private readonly Dictionary<string, Mesh> meshes = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
 
+    // Meshes by a value key, so a frame's look-ups build no key strings, cell arrays or closures.
+    private readonly Dictionary<MeshKey, Mesh> keyed = new();
+
     public MeshCache(ShapeMeshOptions? shapeOptions = null) => ShapeOptions = shapeOptions ?? new ShapeMeshOptions();
 
     public ShapeMeshOptions ShapeOptions { get; }
@@ -29,6 +32,24 @@ public sealed class MeshCache
         return mesh;
     }
 
+    /// <summary>A mesh under a value key, built from the key alone on first use (or after it was released).
+    /// Pass a static lambda: the look-up then allocates nothing.</summary>
+    public Mesh GetOrAdd(MeshKey key, Func<MeshKey, MeshCache, Mesh> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        if (!keyed.TryGetValue(key, out var mesh) || mesh.IsReleased)
+        {
+            mesh = build(key, this);
+            keyed[key] = mesh;
+        }
+
+        return mesh;
+    }
+
+    /// <summary>The flat outline of a cell pattern grown (or shrunk, below 0) by <paramref name="grow"/>.</summary>
+    public Mesh GetFootprint(int rows, int columns, string digits, float grow)
+        => GetOrAdd(new MeshKey("Footprint", rows, columns, digits, grow), static (k, m) => MeshBuilder.Footprint(ShapeKeys.Parse(k.Rows, k.Columns, k.Digits!), m.ShapeOptions, k.Size));
+
     /// <summary>The block mesh of a cell pattern under its shape key.</summary>
     public Mesh GetShape(bool[,] cells)
     {
@@ -36,8 +57,9 @@ public sealed class MeshCache
         return GetOrAdd(key, () => MeshBuilder.Extrude(cells, ShapeOptions, key));
     }
 
-    /// <summary>The block mesh of a shape key's parts (rows, columns, cell digits).</summary>
-    public Mesh GetShape(int rows, int columns, string digits) => GetShape(ShapeKeys.Parse(rows, columns, digits));
+    /// <summary>The block mesh of a shape key's parts (rows, columns, cell digits); the same mesh as under its shape key.</summary>
+    public Mesh GetShape(int rows, int columns, string digits)
+        => GetOrAdd(new MeshKey("Shape", rows, columns, digits, 0f), static (k, m) => m.GetShape(ShapeKeys.Parse(k.Rows, k.Columns, k.Digits!)));
 
     /// <summary>A mesh by a name a template can give: a shape key "Shape_{rows}_{columns}_{digits}", an inner-wall
     /// tile "ShapeGrid_…", its flat outline "Footprint_Shape_…", or "Box" and "Quad" (unit size). Null for any
@@ -91,6 +113,12 @@ public sealed class MeshCache
         }
 
         meshes.Clear();
+        foreach (var mesh in keyed.Values)
+        {
+            mesh.Release();
+        }
+
+        keyed.Clear();
     }
 
     private static bool TryParseShape(string key, string prefix, out bool[,] cells)

@@ -211,6 +211,21 @@ public class MeshBuilderTests
         }
     }
 
+    [Fact]
+    public void Outlines_are_kept_per_pattern_and_grow_and_built_again_once_released()
+    {
+        var cache = new MeshCache(Options);
+        var grown = cache.GetFootprint(2, 3, "111010", 0.25f);
+        Assert.Same(grown, cache.GetFootprint(2, 3, "111010", 0.25f));
+        Assert.NotSame(grown, cache.GetFootprint(2, 3, "111010", -0.1f));
+        Assert.NotSame(grown, cache.GetFootprint(2, 3, "111100", 0.25f));
+
+        grown.Release();
+        var again = cache.GetFootprint(2, 3, "111010", 0.25f);
+        Assert.NotSame(grown, again);
+        Assert.False(again.IsReleased);
+    }
+
     [Theory]
     [InlineData(2, 3, "11101")]
     [InlineData(1, 1, "")]

@@ -14,6 +14,8 @@ public sealed partial class BoardDrawList
     private static readonly Vector4 BombHurry = new(1f, 0.35f, 0.3f, 1f);
     private static readonly Vector4 StarRim = new(0.45f, 0.25f, 0.02f, 1f);
     private static readonly Quaternion Upright = Quaternion.Identity;
+    private static readonly float[] CrossbarOffsets = { -0.22f, 0.22f };
+    private static readonly string[] Counts = Enumerable.Range(0, 1000).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>One size for every count on the board (ice, chain, bomb, rope), so each reads at a glance.</summary>
     public const float CountSize = 1.8f;
@@ -78,8 +80,9 @@ public sealed partial class BoardDrawList
         // On a shape with gaps the lock hangs on the filled cell nearest the middle.
         var best = Vector2.Zero;
         var bestDistance = float.MaxValue;
-        foreach (var (row, col) in shape.Cells)
+        for (var ci = 0; ci < shape.Cells.Count; ci++)
         {
+            var (row, col) = shape.Cells[ci];
             var c = new Vector2(2.5f * (col - ((shape.Columns - 1) / 2f)), -2.5f * (row - ((shape.Rows - 1) / 2f)));
             if (c.LengthSquared() < bestDistance)
             {
@@ -218,8 +221,9 @@ public sealed partial class BoardDrawList
         var face = -(m.ShapeOptions.Height + 0.42f);
         var glint = new Vector4(0.96f, 0.99f, 1f, 1f);
         var slant = AboutZ(45f);
-        foreach (var (row, col) in shape.Cells)
+        for (var ci = 0; ci < shape.Cells.Count; ci++)
         {
+            var (row, col) = shape.Cells[ci];
             var c = origin + new Vector3(u * (col - ((shape.Columns - 1) / 2f)), -u * (row - ((shape.Rows - 1) / 2f)), face);
             Items.Add(new(c + new Vector3(-0.32f * u, 0.12f * u, 0f), new Vector3(0.46f * u, 0.07f * u, 0.04f), glint, Mesh: BoardProps.Slab(m), Rotation: slant));
             Items.Add(new(c + new Vector3(-0.14f * u, 0.3f * u, 0f), new Vector3(0.22f * u, 0.05f * u, 0.04f), glint, Mesh: BoardProps.Slab(m), Rotation: slant));
@@ -243,7 +247,7 @@ public sealed partial class BoardDrawList
     {
         var disc = 1.6f * pulse;
         Items.Add(new(at, new Vector3(disc, disc, 0.08f), board.BadgeMat.Color, Mesh: BoardProps.Badge(meshes!), Material: board.BadgeMat));
-        Labels.Add(new(at + new Vector3(0, 0, -0.15f), count.ToString(CultureInfo.InvariantCulture), ink, CountSize * pulse, Vector4.One));
+        Labels.Add(new(at + new Vector3(0, 0, -0.15f), CountText(count), ink, CountSize * pulse, Vector4.One));
     }
 
     private void AddRopes(LevelBoardType board, LevelBoardShape shape, LevelBoardBlockRope rope, Vector3 front)
@@ -349,8 +353,9 @@ public sealed partial class BoardDrawList
         }
         else
         {
-            foreach (var (row, col) in shape.Cells)
+            for (var ci = 0; ci < shape.Cells.Count; ci++)
             {
+                var (row, col) = shape.Cells[ci];
                 var c = new Vector2(u * (col - ((shape.Columns - 1) / 2f)), -u * (row - ((shape.Rows - 1) / 2f)));
                 var d = (u / 2f) - 0.3f;
                 AddLinks(front, c + new Vector2(-d, -d), c + new Vector2(d, d), steel);
@@ -549,7 +554,7 @@ public sealed partial class BoardDrawList
             // The count sits on the wall side of the gate, never over a block standing in front of it.
             var mid = (e.SideCenter(x.WallInfos[0]) + e.SideCenter(x.WallInfos[^1])) / 2f;
             var o = LevelBoardExit.OutwardOf(x.WallInfos[0].Dir);
-            Labels.Add(new(mid + (o * 0.35f) + new Vector3(0, 0, -1.6f), e.IceCount.ToString(CultureInfo.InvariantCulture), Vector4.One, CountSize, IceOutline));
+            Labels.Add(new(mid + (o * 0.35f) + new Vector3(0, 0, -1.6f), CountText(e.IceCount), Vector4.One, CountSize, IceOutline));
         }
     }
 
@@ -571,7 +576,7 @@ public sealed partial class BoardDrawList
         // Crossbars across the opening, seen from above as a grille over the gate.
         var cross = along ? new Vector3(u * 0.96f, 0.22f, 0.22f) : new Vector3(0.22f, u * 0.96f, 0.22f);
         var across = along ? Vector3.UnitY : Vector3.UnitX;
-        foreach (var k in new[] { -0.22f, 0.22f })
+        foreach (var k in CrossbarOffsets)
         {
             Items.Add(new(at + (across * k * u * 0.5f) + new Vector3(0, 0, -(h * 0.7f)), cross, iron.Color, Mesh: BoardProps.Slab(m), Material: iron));
         }
@@ -592,4 +597,7 @@ public sealed partial class BoardDrawList
         Items.Add(new(top + new Vector3(0, -0.18f * s, 0), new Vector3(s), board.LockMat.Color, Mesh: BoardProps.LockBody(m), Material: board.LockMat));
         Items.Add(new(top + new Vector3(0, 0.14f * s, -0.25f), new Vector3(s), board.ChainMat.Color, Mesh: BoardProps.LockShackle(m), Material: board.ChainMat));
     }
+
+    // Counts shown every frame: the small ones come from a table instead of a new string each time.
+    private static string CountText(int n) => n >= 0 && n < Counts.Length ? Counts[n] : n.ToString(CultureInfo.InvariantCulture);
 }

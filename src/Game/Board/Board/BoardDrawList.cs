@@ -99,9 +99,9 @@ public sealed partial class BoardDrawList
             }
         }
 
-        foreach (var f in board.Flyers)
+        for (var i = 0; i < board.Flyers.Count; i++)
         {
-            AddFlyer(board, f);
+            AddFlyer(board, board.Flyers[i]);
         }
 
         AddTargets(board, board.rocketPool.UseList, RocketTarget, perCell: true);
@@ -131,9 +131,10 @@ public sealed partial class BoardDrawList
             return (shape.OuterMaterial, shape.TopLayerMaterial);
         }
 
-        BoardMaterial? Own(int c) => r.Star ? board.GetBlockStarColor(c) : board.GetBlockColor(c);
-        var top = shape.TopLayerMaterial != null && r.ColorTypes.Count >= 2 ? Own(r.ColorTypes[^1]) : null;
-        return (Own(r.CurrColorType) ?? shape.OuterMaterial, top ?? shape.TopLayerMaterial);
+        // Static, so the common path (no ice) allocates no closure.
+        static BoardMaterial? Own(LevelBoardType board, BlockRuntimeData r, int c) => r.Star ? board.GetBlockStarColor(c) : board.GetBlockColor(c);
+        var top = shape.TopLayerMaterial != null && r.ColorTypes.Count >= 2 ? Own(board, r, r.ColorTypes[^1]) : null;
+        return (Own(board, r, r.CurrColorType) ?? shape.OuterMaterial, top ?? shape.TopLayerMaterial);
     }
 
     /// <summary>How long a block's broken pieces fly before they are gone.</summary>
@@ -142,6 +143,7 @@ public sealed partial class BoardDrawList
     private static readonly Vector4 RocketTarget = new(1f, 0.45f, 0.15f, 1f);
     private static readonly Vector4 HammerTarget = new(1f, 0.8f, 0.2f, 1f);
     private static readonly Vector4 WandTarget = new(0.8f, 0.45f, 1f, 1f);
+    private static readonly (float, float)[] SightTicks = { (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) };
 
     /// <summary>The armed booster's targets: a glowing rim round every block it can hit, pulsing, and for the
     /// rocket a sight on every cell, since it hits one cell.</summary>
@@ -163,11 +165,11 @@ public sealed partial class BoardDrawList
 
             var origin = shape.SceneObject.Position + (shape.BodyRoot?.LocalPosition ?? Vector3.Zero);
             var grow = 0.3f + (0.05f * MathF.Round(pulse * 2f));
-            var mesh = m.GetOrAdd("Target_" + shape.Digits + "_" + shape.Rows + "_" + grow.ToString("F2", CultureInfo.InvariantCulture), () => MeshBuilder.Footprint(ShapeKeys.Parse(shape.Rows, shape.Columns, shape.Digits), m.ShapeOptions, grow));
+            var mesh = m.GetFootprint(shape.Rows, shape.Columns, shape.Digits, grow);
             Items.Add(new(origin + new Vector3(0, 0, -0.04f), Vector3.One, rim, Mesh: mesh, Effect: true));
 
             // The top face takes a wash of the booster's colour, so the target reads from above too.
-            var face = m.GetOrAdd("TargetFace_" + shape.Digits + "_" + shape.Rows, () => MeshBuilder.Footprint(ShapeKeys.Parse(shape.Rows, shape.Columns, shape.Digits), m.ShapeOptions, -0.1f));
+            var face = m.GetFootprint(shape.Rows, shape.Columns, shape.Digits, -0.1f);
             var top = shape.TopLayerMaterial != null ? -(BlockDepth + 0.62f) : -(m.ShapeOptions.Height + 0.03f);
             Items.Add(new(origin + new Vector3(0, 0, top), Vector3.One, colour with { W = 0.3f + (0.25f * pulse) }, Mesh: face, Effect: true));
         }
@@ -183,7 +185,7 @@ public sealed partial class BoardDrawList
         {
             var at = mk.SceneObject.Position;
             Items.Add(new(at, new Vector3(0.34f, 0.34f, 0.08f), colour, Mesh: slab, Effect: true));
-            foreach (var (dx, dy) in new[] { (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
+            foreach (var (dx, dy) in SightTicks)
             {
                 var tick = dx != 0f ? new Vector3(0.36f, 0.12f, 0.08f) : new Vector3(0.12f, 0.36f, 0.08f);
                 Items.Add(new(at + new Vector3(dx * 0.62f, dy * 0.62f, 0f), tick, colour, Mesh: slab, Effect: true));
@@ -232,7 +234,7 @@ public sealed partial class BoardDrawList
             var body = meshes.GetShape(shape.Rows, shape.Columns, shape.Digits);
             if (shape.OutlineShown)
             {
-                var outline = meshes.GetOrAdd("Outline_" + shape.Digits + "_" + shape.Rows, () => MeshBuilder.Footprint(ShapeKeys.Parse(shape.Rows, shape.Columns, shape.Digits), meshes.ShapeOptions, 0.25f));
+                var outline = meshes.GetFootprint(shape.Rows, shape.Columns, shape.Digits, 0.25f);
                 Items.Add(new(origin + new Vector3(0, 0, -0.03f), new Vector3(s), White, Mesh: outline));
             }
 
@@ -253,8 +255,10 @@ public sealed partial class BoardDrawList
             }
         }
 
-        foreach (var (row, col) in meshes == null ? shape.Cells : [])
+        // Without meshes (the headless tests' draw list) each cell is a box.
+        for (var k = 0; meshes == null && k < shape.Cells.Count; k++)
         {
+            var (row, col) = shape.Cells[k];
             var c = origin + new Vector3(u * s * (col - ((shape.Columns - 1) / 2f)), -u * s * (row - ((shape.Rows - 1) / 2f)), 0);
             if (shape.OutlineShown)
             {

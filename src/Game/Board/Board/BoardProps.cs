@@ -83,14 +83,14 @@ public static class BoardProps
     public static Mesh Star(MeshCache m) => m.GetOrAdd("Prop_Star", () => MeshBuilder.Star(0.62f, 0.27f, 0.32f, 5, "Prop_Star"));
 
     /// <summary>A rope across a block of <paramref name="columns"/> cells, centred on the origin along x.</summary>
-    public static Mesh Rope(MeshCache m, int columns, float unit) => m.GetOrAdd("Prop_Rope_" + columns, () =>
-        MeshBuilder.Rope(RopeLength(columns, unit), RopeRadius, 3, 1.6f, 16 * columns, 10, "Prop_Rope_" + columns));
+    public static Mesh Rope(MeshCache m, int columns, float unit) => m.GetOrAdd(new MeshKey("Prop_Rope", 0, columns, null, unit), static (k, _) =>
+        MeshBuilder.Rope(RopeLength(k.Columns, k.Size), RopeRadius, 3, 1.6f, 16 * k.Columns, 10, "Prop_Rope_" + k.Columns));
 
     /// <summary>Half such a rope, from x = 0 to the right end (a cut piece; turned round for the left one).</summary>
-    public static Mesh RopeHalf(MeshCache m, int columns, float unit) => m.GetOrAdd("Prop_RopeHalf_" + columns, () =>
+    public static Mesh RopeHalf(MeshCache m, int columns, float unit) => m.GetOrAdd(new MeshKey("Prop_RopeHalf", 0, columns, null, unit), static (k, _) =>
     {
-        var half = RopeLength(columns, unit) / 2f;
-        return MeshBuilder.Merge("Prop_RopeHalf_" + columns, (MeshBuilder.Rope(half, RopeRadius, 3, 1.6f, 8 * columns, 10, "Half"), Matrix4x4.CreateTranslation(half / 2f, 0f, 0f)));
+        var half = RopeLength(k.Columns, k.Size) / 2f;
+        return MeshBuilder.Merge("Prop_RopeHalf_" + k.Columns, (MeshBuilder.Rope(half, RopeRadius, 3, 1.6f, 8 * k.Columns, 10, "Half"), Matrix4x4.CreateTranslation(half / 2f, 0f, 0f)));
     });
 
     public const float RopeRadius = 0.27f;
@@ -114,11 +114,11 @@ public static class BoardProps
 
     /// <summary>A frosted cap over a whole shape: a little taller than the block but no wider, so two iced
     /// blocks side by side keep the seam between them.</summary>
-    public static Mesh IceCap(MeshCache m, int rows, int columns, string digits) => m.GetOrAdd("IceCap_" + rows + "_" + columns + "_" + digits, () =>
+    public static Mesh IceCap(MeshCache m, int rows, int columns, string digits) => m.GetOrAdd(new MeshKey("IceCap", rows, columns, digits, 0f), static (k, cache) =>
     {
-        var o = m.ShapeOptions;
+        var o = cache.ShapeOptions;
         var options = o with { Height = o.Height + 0.4f, Gap = o.Gap * 1.8f, Bevel = o.Bevel * 1.3f };
-        return MeshBuilder.Extrude(ShapeKeys.Parse(rows, columns, digits), options, "IceCap_" + digits);
+        return MeshBuilder.Extrude(ShapeKeys.Parse(k.Rows, k.Columns, k.Digits!), options, "IceCap_" + k.Digits);
     });
 
     /// <summary>A rounded slab of unit size standing on z = 0 (gates, ice on gates).</summary>
