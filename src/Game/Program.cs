@@ -13,6 +13,7 @@ public static class Program
         HostOptions options;
         args = Board.BoardDebugLauncher.TakeLevel(args, out var level);
         args = Views.Common.DebugViewOpener.TakeView(args, out var openView);
+        var soak = SaveSoak.Take(ref args);
         try
         {
             options = HostOptions.Parse(args);
@@ -44,7 +45,7 @@ public static class Program
         {
             using var held = folderLock;
             using var host = new GameHost(options, new HostSetup { OwnsProcessLog = true });
-            return level is null ? host.Run(h => OpenView(StartScene.Build(h), openView)) : host.Run(h => Board.BoardDebugLauncher.Build(h, level));
+            return level is null ? host.Run(h => OpenView(StartScene.Build(h), openView, soak)) : host.Run(h => Board.BoardDebugLauncher.Build(h, level));
         }
         catch (Exception ex)
         {
@@ -53,9 +54,15 @@ public static class Program
         }
     }
 
-    /// <summary>With <c>--debug</c>, <c>--open VIEW</c> opens that view over home once start-up has finished.</summary>
-    private static GameEntry OpenView(GameEntry entry, string? view)
+    /// <summary>With <c>--debug</c>, <c>--open VIEW</c> opens that view over home once start-up has finished;
+    /// <c>--save-soak</c> adds the save driver of the kill loop.</summary>
+    private static GameEntry OpenView(GameEntry entry, string? view, bool soak)
     {
+        if (soak)
+        {
+            entry.SceneObject.AddComponent<SaveSoak>();
+        }
+
         if (view is null)
         {
             return entry;

@@ -26,7 +26,17 @@ public class LevelLoaderTests
         { "{\"R\":1,\"C\":2,\"Board\":\"00\",\"Exits\":[{\"ColorType\":1,\"WallInfos\":[]}]}", "rule ExitWithoutCells failed at Exits[0]" },
         { "{\"R\":1,\"C\":2,\"Board\":\"00\",\"Exits\":[{\"ColorType\":1,\"WallInfos\":[{\"x\":2,\"y\":0,\"Dir\":3}]}]}", "rule ExitCellOutsideBoard failed at Exits[0].WallInfos[0]" },
         { "{\"R\":1,\"C\":1,\"Board\":\"0\",\"Blocks\":[{\"X\":0,", "the text ends inside an object" },
+        { "{\"R\":31,\"C\":1,\"Board\":\"" + new string('0', 31) + "\"}", "rule BoardTooLarge failed at R, C: a board holds at most 30 × 30 cells (R 31, C 1)" },
+        { "{\"R\":100000,\"C\":100000}", "rule BoardTooLarge failed at R, C" },
+        { Overlapping(2), "rule BlocksOverlap failed at Blocks[1]" },
+        { Overlapping(3000), "rule BlocksOverlap failed at Blocks[1]" },
     };
+
+    // a 2 × 2 board whose blocks all sit on its top-left cell
+    private static string Overlapping(int blocks)
+        => "{\"R\":2,\"C\":2,\"Board\":\"0000\",\"Blocks\":["
+           + string.Join(",", Enumerable.Repeat("{\"X\":0,\"Y\":0,\"R\":1,\"C\":1,\"B\":\"1\",\"ColorTypes\":[1],\"MoveType\":2}", blocks))
+           + "],\"Exits\":[{\"DirectionType\":1,\"ColorType\":1,\"WallInfos\":[{\"x\":0,\"y\":0,\"Dir\":2}]}]}";
 
     [Theory]
     [MemberData(nameof(Failures))]

@@ -49,6 +49,8 @@ public class LevelValidatorTests
         ["blocks overlap"] = (l => l.Blocks.Add(new LevelData.BlockData { X = 1, Y = 0, R = 1, C = 1, B = "1", ColorTypes = new() { 2 } }), LevelRule.BlocksOverlap, "Blocks[1]"),
         ["negative ice"] = (l => l.Blocks[0].IceUnlockNum = -1, LevelRule.NegativeCount, "Blocks[0].IceUnlockNum"),
         ["negative exit ice"] = (l => l.Exits[0].UnlockCount = -1, LevelRule.NegativeCount, "Exits[0].UnlockCount"),
+        ["board too tall"] = (l => l.R = LevelValidator.MaxBoardSide + 1, LevelRule.BoardTooLarge, "R, C"),
+        ["board too wide"] = (l => l.C = int.MaxValue, LevelRule.BoardTooLarge, "R, C"),
     };
 
     public static TheoryData<string> CaseNames => new(Cases.Keys);
@@ -94,6 +96,7 @@ public class LevelValidatorTests
         { LevelRule.BlockGrid, true }, { LevelRule.BlockOutsideBoard, true }, { LevelRule.ExitWithoutCells, true },
         { LevelRule.ExitCellOutsideBoard, true }, { LevelRule.BlockWithoutCells, false }, { LevelRule.ColorOutOfPalette, false },
         { LevelRule.UnknownMoveType, false }, { LevelRule.DirectionTypeMismatch, false }, { LevelRule.BlocksOverlap, false },
+        { LevelRule.BoardTooLarge, true },
     };
 
     [Theory]

@@ -104,15 +104,24 @@ public class RobustnessTests
         var loaded = 0;
         Level.Sample(level =>
         {
-            var result = LevelFileLoader.Load("Level_random.json", LevelDataJson.Write(level));
+            var text = LevelDataJson.Write(level);
+            var result = LevelFileLoader.Load("Level_random.json", text);
+            var playable = result.Level;
             if (!result.IsSuccess)
             {
                 Assert.NotNull(result.Error);
-                return;
+                if (result.Violations.Count == 0 || result.Violations.Any(v => v.IsFatal))
+                {
+                    return;
+                }
+
+                // refused only for overlapping blocks, which the model itself still holds (the tools need it)
+                Assert.Contains("rule BlocksOverlap failed", result.Error, StringComparison.Ordinal);
+                playable = LevelDataJson.Read(text);
             }
 
             Interlocked.Increment(ref loaded);
-            var model = new LevelRuntimeData(result.Level!);
+            var model = new LevelRuntimeData(playable!);
             model.Clone().Decode();
             foreach (var b in model.Blocks.ToList())
             {

@@ -4,8 +4,9 @@ namespace Quillmaze.Board;
 
 /// <summary>
 /// Turns the text of a level file into a record the rules model can hold, or into a failure that
-/// names the file and the broken rule (logged once). Rejects only what the model cannot hold; other
-/// broken rules are logged in one line and returned with the record.
+/// names the file and the broken rule (logged once). Rejects what the model cannot hold, boards past
+/// the largest size and overlapping blocks; other broken rules are logged in one line and returned with
+/// the record.
 /// </summary>
 public static class LevelFileLoader
 {
@@ -30,7 +31,7 @@ public static class LevelFileLoader
         var violations = LevelValidator.Validate(level!);
         foreach (var v in violations)
         {
-            if (v.IsFatal)
+            if (v.RefusesLoad)
             {
                 return Fail(path, "rule " + v.Rule + " failed at " + v.Where + ": " + v.Message, violations);
             }

@@ -62,4 +62,7 @@ public enum LevelRule
 
     /// <summary>Counters (keys, chains, ice, bomb, exit ice, group) are not negative.</summary>
     NegativeCount,
+
+    /// <summary>R and C at most <see cref="LevelValidator.MaxBoardSide"/>: the most a board holds (a load rejects the file).</summary>
+    BoardTooLarge,
 }

@@ -9,6 +9,9 @@ public static class LevelValidator
     /// <summary>Colours run from 1 to this.</summary>
     public const int PaletteSize = 10;
 
+    /// <summary>The most rows or columns a board holds; shipped levels use fewer than ten.</summary>
+    public const int MaxBoardSide = 30;
+
     /// <summary>Every broken rule of the record, fatal ones first.</summary>
     public static List<LevelRuleViolation> Validate(LevelData level, int paletteSize = PaletteSize)
     {
@@ -42,6 +45,14 @@ public static class LevelValidator
         var sizeOk = level.R >= 1 && level.C >= 1;
         if (!sizeOk && !Report(LevelRule.BoardSize, "R, C", F($"the board needs at least one row and one column (R {level.R}, C {level.C})")))
         {
+            return first;
+        }
+
+        if (level.R > MaxBoardSide || level.C > MaxBoardSide)
+        {
+            Report(LevelRule.BoardTooLarge, "R, C", F($"a board holds at most {MaxBoardSide} × {MaxBoardSide} cells (R {level.R}, C {level.C})"));
+
+            // nothing below may walk a grid of that size
             return first;
         }
 
