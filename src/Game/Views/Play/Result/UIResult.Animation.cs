@@ -27,7 +27,7 @@ public partial class UIResult
     /// <summary>Puts every element the reveal brings in into its start state.</summary>
     public void InitAnimationParams()
     {
-        foreach (var e in new SceneEntity?[] { BtnGame, BtnVideo, RewardSlider, TxtGameLevelTitle, TxtGameCompletedTitle, ImgReward, ImgRewardLight })
+        foreach (var e in new SceneEntity?[] { BtnGame, BtnVideo, RewardSlider, TxtGameLevelTitle, TxtGameCompletedTitle, ImgReward, ImgRewardLight, TransRewardItems })
         {
             SetScale(e, 0f);
         }
@@ -41,6 +41,7 @@ public partial class UIResult
         }
 
         ShowCoinBeforeLevelReward();
+        ShowRewardItems();
         if (RewardSlider is not null && resultParams is { } p)
         {
             RewardSlider.Value = p.RewardTotalProgress > 0 ? (float)p.RewardProgress / p.RewardTotalProgress : 0f;
@@ -173,6 +174,11 @@ public partial class UIResult
             if (ImgReward is not null)
             {
                 Add(ImgReward.SceneObject.TweenScale(1f, StepSeconds).SetEase(Ease.OutBack));
+            }
+
+            if (TransRewardItems is not null)
+            {
+                Add(TransRewardItems.SceneObject.TweenScale(1f, StepSeconds).SetEase(Ease.OutBack));
             }
 
             seq.SetId((object?)ImgReward ?? this);

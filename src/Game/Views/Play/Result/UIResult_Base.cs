@@ -23,6 +23,7 @@ public abstract class UIResult_Base : UIGamePlayView
     public ZuButton? BtnGame;
     public ZuRichText? TxtGameLevel;
     public RectTransform? TransLimitProp;
+    public RectTransform? TransRewardItems;
     public ZuImage? ImgLimitPropIcon;
     public ZuRichText? TxtLimitPropName;
     public RectTransform? TransLimitPropTimer;
@@ -64,6 +65,7 @@ public abstract class UIResult_Base : UIGamePlayView
         BtnGame = b.FindComponent<ZuButton>("BtnGame");
         TxtGameLevel = b.FindComponent<ZuRichText>("TxtGameLevel");
         TransLimitProp = b.FindComponent<RectTransform>("TransLimitProp");
+        TransRewardItems = b.FindComponent<RectTransform>("TransRewardItems");
         ImgLimitPropIcon = b.FindComponent<ZuImage>("ImgLimitPropIcon");
         TxtLimitPropName = b.FindComponent<ZuRichText>("TxtLimitPropName");
         TransLimitPropTimer = b.FindComponent<RectTransform>("TransLimitPropTimer");
