@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.Input;
 using Quillmaze.Platform.Physics;
 using Quillmaze.Platform.Tweens;
 
@@ -60,6 +61,11 @@ public partial class LevelBoardType
 
         return null;
     }
+
+    /// <summary>Whether a view's touch target lies over the pointer (a dialog, a button), so the press is
+    /// the view's and not the board's beneath it.</summary>
+    private bool IsUiOver(InputState input)
+        => Platform.UI.UISystem.Of(World)?.HitTest(input.PointerPositionTopDown) is not null;
 
     /// <summary>A touch on a block: starts a drag, or applies a prepared booster.</summary>
     public void OnPointerDown(LevelBoardBlock block, Vector2 screenPoint)
@@ -187,7 +193,7 @@ public partial class LevelBoardType
                 Follow(input.PointerPosition);
             }
 
-            if (input.PointerPressed && !_isDragging && PickBlock(input.PointerPosition) is { } block)
+            if (input.PointerPressed && !_isDragging && !IsUiOver(input) && PickBlock(input.PointerPosition) is { } block)
             {
                 block.OnPointerDown(input.PointerPosition);
             }

@@ -51,6 +51,30 @@ public sealed class PickTests
         Assert.Equal((1, 0), (view.BlockRuntimeData!.X, view.BlockRuntimeData.Y));
     }
 
+    [Fact]
+    public void A_press_on_a_view_over_the_board_is_the_views_and_picks_no_block_beneath()
+    {
+        using var h = BoardHarness.Of(TestBoard.Parse("....", "....").Block(1, 0, "1", 1));
+        var ui = Quillmaze.Platform.UI.UISystem.Install(h.Host);
+        var dialog = ui.CreateCanvas("Dialog", 2050);
+        var dim = h.Host.World.CreateObject("Dim", dialog);
+        dim.AddComponent<Quillmaze.Platform.UI.RectTransform>().Stretch();
+        dim.AddComponent<Quillmaze.Platform.UI.Image>().Color = new Vector4(0, 0, 0, 0.6f);
+        h.Host.Step();
+
+        h.Pointer.Click(h.CellScreen(1, 0));
+        h.Frames(2);
+        Assert.Equal(0, h.Board.boardData.moveBlockCount);
+        Assert.Equal(GameState.Init, h.Board.gameState);
+
+        // Once the dialog has gone the same press picks the block.
+        dialog.SetActive(false);
+        h.Host.Step();
+        h.Pointer.Click(h.CellScreen(1, 0));
+        h.Frames(2);
+        Assert.Equal(1, h.Board.boardData.moveBlockCount);
+    }
+
     /// <summary>Points on the drawn surface of a block: seams on its top face, the middle of each rounded
     /// top edge and of each near side where no other block stands in front of it.</summary>
     private static IEnumerable<(string What, Vector3 Point)> SurfacePoints(LevelBoardType board, LevelBoardBlock view)

@@ -56,6 +56,12 @@ public class DebugViewOpener : Component
             return;
         }
 
+        // over home once it is up and no popup is open, so the view is the top one and takes the taps
+        if (ViewOpener.GetOpen("UIHome") is not { IsShowAnimationComplete: true } || ViewOpener.UI?.HasViewByLayer("Dialog") != false)
+        {
+            return;
+        }
+
         done = true;
         if (ViewOpener.Find(ViewName) is null)
         {
