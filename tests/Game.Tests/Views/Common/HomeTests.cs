@@ -120,7 +120,7 @@ public sealed class HomeTests : IDisposable
         }
     }
 
-    // steps while home stays up: "limit+/-" starts or ends the 24-hour no-ads item, "offer+/-" pushes or drops the offer
+    // steps while home stays up: "limit+/-" starts or ends the 24-hour no-ads item, "offer+/-" pushes the offer or lets it run out
     [Theory]
     [InlineData("limit+")]
     [InlineData("offer+")]
@@ -150,7 +150,8 @@ public sealed class HomeTests : IDisposable
                     bed.Save.Store.removegiftData = new GiftData { ID = 22, OpenDate = bed.Clock.LocalNow };
                     break;
                 case "offer-":
-                    bed.Save.Store.removegiftData = null;
+                    // its icon time ran out long ago
+                    bed.Save.Store.removegiftData = new GiftData { ID = 22, OpenDate = bed.Clock.LocalNow.AddDays(-30) };
                     break;
             }
 
