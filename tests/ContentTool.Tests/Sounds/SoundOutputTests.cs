@@ -79,11 +79,29 @@ public sealed class SoundOutputTests : IDisposable
         Assert.True(File.Exists(path), name);
         var wav = WavFile.Read(File.ReadAllBytes(path));
 
-        Assert.Equal((1, 1, 22050, 16), (wav.Format, wav.Channels, wav.Rate, wav.Bits));
+        Assert.Equal((1, music ? 2 : 1, 22050, 16), (wav.Format, wav.Channels, wav.Rate, wav.Bits));
         if (music)
         {
-            Assert.InRange(wav.Seconds, 8, 16.5);
-            Assert.True(Math.Abs(wav.Samples[0] - wav.Samples[^1]) < 0.05, "loop seam jumps");
+            // At least 32 bars (at most 130 beats a minute), in stereo that is more than one channel twice.
+            Assert.InRange(wav.Seconds, 32 * 4 * 60 / 130.0, 70);
+            var (left, right) = (wav.Channel(0), wav.Channel(1));
+            Assert.True(Math.Abs(left[0] - left[^1]) < 0.05 && Math.Abs(right[0] - right[^1]) < 0.05, "loop seam jumps");
+            Assert.True(left.Zip(right).Count(p => Math.Abs(p.First - p.Second) > 0.01) > left.Length / 10, "the two channels are the same");
+
+            // Four sections, none a copy of the one before it.
+            var quarter = left.Length / 4;
+            for (var q = 1; q < 4; q++)
+            {
+                double diff = 0, energy = 0;
+                for (var i = 0; i < quarter; i++)
+                {
+                    var d = left[(q * quarter) + i] - left[((q - 1) * quarter) + i];
+                    diff += d * d;
+                    energy += left[(q * quarter) + i] * left[(q * quarter) + i];
+                }
+
+                Assert.True(diff > 0.2 * energy, $"section {q + 1} repeats section {q}");
+            }
         }
         else
         {

@@ -5,7 +5,10 @@ namespace ContentTool.Tests.Sounds;
 /// <summary>A strict little reader for the 16-bit PCM files the tool writes.</summary>
 internal sealed record WavFile(int Format, int Channels, int Rate, int Bits, double[] Samples)
 {
-    public double Seconds => (double)Samples.Length / Rate;
+    public double Seconds => (double)Samples.Length / Rate / Channels;
+
+    /// <summary>One channel's samples (0 left, 1 right) of an interleaved file.</summary>
+    public double[] Channel(int index) => Samples.Where((_, i) => i % Channels == index).ToArray();
 
     public static WavFile Read(byte[] bytes)
     {

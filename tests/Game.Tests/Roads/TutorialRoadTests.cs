@@ -246,9 +246,61 @@ public sealed class TutorialRoadTests
         bed.Run(() => overlay.viewObject!.ActiveSelf, 60, "the overlay back");
         Assert.Equal(2, guide.Step);
         Assert.Equal(GuideState.Execute, guide.guideState);
+
+        // the debug panel is no popup of the level: the tutorial stays
+        Assert.NotNull(ViewOpener.Open("UIGM"));
+        bed.Frames(3);
+        Assert.True(overlay.viewObject!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(720, 960)]
+    [InlineData(540, 1200)]
+    public void The_hole_stays_on_the_button_when_the_window_changes_size(int width, int height)
+    {
+        using var bed = new RoadBed();
+        var unlock = UnlockLevel(ItemIDs.Rocket);
+        StartAt(bed, ABTestMode.A, unlock - 1, 2);
+        var game = bed.WaitLevel(unlock);
+        var guide = GameEntry.Guide.MainLineGuide!;
+        bed.Run(() => guide.Step == 2, 240, "the highlight");
+
+        ((Quillmaze.Platform.Hosting.HeadlessBackend)bed.Host.Backend).Resize(width, height);
+        bed.Frames(3);
+
+        var button = Rect(game.BtnRocket!).ScreenRect;
+        Assert.InRange(Vector2.Distance(UIGuideMask.Self!._targetArea!.ScreenRect.Center, button.Center), 0f, 1f);
+        Assert.False(bed.Start.UI.HitTest(button.Center) is UIGuideMask);
+        Assert.IsType<UIGuideMask>(bed.Start.UI.HitTest(new Vector2(button.Center.X, 40)));
+        bed.Start.UI.Click(button.Center);
+        bed.Frames(2);
+        Assert.Equal(3, SavedStep(bed));
     }
 
     private static RectTransform Rect(ZuButton button) => button.SceneObject.GetComponent<RectTransform>()!;
+
+    [Fact]
+    public void The_quest_tutorial_when_set_highlights_the_quest_button_until_the_quest_screen_opens()
+    {
+        using var bed = new RoadBed();
+        bed.ReachHome();
+        var unlock = FunctionOpenLevel.QuestandAchivement;
+        StartAt(bed, ABTestMode.A, unlock, 5);
+        bed.WaitLevel(unlock + 1);
+        var quest = new GuideQuest();
+        GameEntry.Guide.GuideQuest = quest;
+        quest.Initialze(GameEntry.Guide);
+        bed.Run(() => quest.step == 1, 120, "the quest highlight");
+
+        Assert.True(bed.SaveFile("DataSaveGame").Value<bool>("HasShowQuestStep"));
+        Assert.NotNull(quest.newBtnQuest);
+        Assert.True(UIGuideMask.Self!.isPlay);
+
+        Assert.NotNull(ViewOpener.Open("UIQuestView"));
+        bed.Run(() => GameEntry.Guide.GuideQuest is null, 120, "the quest tutorial done");
+        Assert.Null(bed.Start.View<UIGuide>());
+        Assert.Equal(5, SavedStep(bed));
+    }
 
     private static ZuButton Button(UIGame game, int item) => item switch
     {

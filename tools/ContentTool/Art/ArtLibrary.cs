@@ -160,7 +160,7 @@ internal static class ArtLibrary
         };
         foreach (var (name, draw) in mechanics)
         {
-            list.Add(Icon($"UI/Game/Sprites/mechanic_{name}.png", draw, 256));
+            list.Add(Icon($"UI/Game/Sprites/mechanic_{name}.png", MechanicArt.OnBoard(draw), 256));
         }
 
         const string shop = "UI/Shop/Sprites/";

@@ -8,6 +8,31 @@ internal static class MechanicArt
 {
     private const float O = 5;
 
+    /// <summary>The mechanic on a corner of the board, as the player meets it: the board's slate rim, its
+    /// pale floor tiles, and the piece standing on them.</summary>
+    public static Action<SKCanvas> OnBoard(Action<SKCanvas> piece) => c =>
+    {
+        using var rim = RoundRect(new SKRect(2, 6, 126, 124), 14);
+        Shadow(c, rim, 5, 4, 70);
+        Flat(c, rim, new SKColor(0x59, 0x66, 0x8A), new SKColor(0x3A, 0x45, 0x63), 3);
+        using var tileFill = Fill(new SKColor(0xF4, 0xF8, 0xFD));
+        using var tileEdge = Stroke(new SKColor(0xC6, 0xD3, 0xE4), 1.5f);
+        const float cell = 38;
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                var x = 8 + (col * cell);
+                var y = 12 + (row * cell);
+                using var tile = RoundRect(new SKRect(x + 1, y + 1, x + cell - 1, y + cell - 1), 5);
+                c.DrawPath(tile, tileFill);
+                c.DrawPath(tile, tileEdge);
+            }
+        }
+
+        ActivityArt.Place(c, piece, 12, 14, 104);
+    };
+
     private static SKPath Block(SKCanvas c, Swatch s, SKRect r)
     {
         var path = RoundRect(r, 18);

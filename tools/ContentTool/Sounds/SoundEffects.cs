@@ -41,10 +41,13 @@ internal static class SoundEffects
         }
     }
 
+    /// <summary>A crisp tick: a short bright noise transient on top of a falling blip and a soft body.</summary>
     public static SampleBuffer Click() => Make(0.09, b =>
     {
-        b.Mix(0, Tone(0.07, 1400, 800, Wave.Sine, 0.001, 3), 0.8);
-        b.Mix(0, Tone(0.05, 620, 520, Wave.Triangle, 0.001, 3), 0.4);
+        b.Mix(0, Noise(0.012, 31, 6500, 4500, FilterMode.High, 0.0003, 3, 0.9), 0.55);
+        b.Mix(0, Tone(0.05, 2200, 1300, Wave.Sine, 0.0005, 4), 0.45);
+        b.Mix(0, Tone(0.07, 1400, 800, Wave.Sine, 0.001, 3), 0.6);
+        b.Mix(0, Tone(0.05, 620, 520, Wave.Triangle, 0.001, 3), 0.3);
     }, 0.6);
 
     public static SampleBuffer SwitchPage() => Make(0.32, b =>
@@ -167,15 +170,28 @@ internal static class SoundEffects
         b.Mix(0.08, Bell(Note(100), 0.15), 0.15);
     }, 0.55);
 
+    /// <summary>Layered: a sharp crack, the body of the blast, a sub boom falling away and a crackle of
+    /// debris through the tail.</summary>
     public static SampleBuffer Explosion(double seconds, uint seed, double size) => Make(seconds, b =>
     {
-        b.Mix(0, Noise(seconds, seed, 2600, 150, FilterMode.Low, 0.004, 3, 0.7), 1.0);
+        b.Mix(0, Noise(0.03, seed + 2, 5000, 2500, FilterMode.High, 0.0005, 3, 0.9), 0.45);
+        b.Mix(0, Noise(seconds, seed, 2600, 150, FilterMode.Low, 0.004, 3, 0.7), 0.9);
         b.Mix(0, Noise(0.12, seed + 1, 2500, 1200, FilterMode.Band, 0.001, 2), 0.3);
         b.Mix(0, Tone(seconds * 0.8, 95 * size, 32, Wave.Sine, 0.003, 2), 0.9);
+        b.Mix(0.01, Tone(seconds * 0.5, 180 * size, 70, Wave.Triangle, 0.002, 3), 0.3);
+        var debris = new Noise(seed + 3);
+        for (var i = 0; i < 9; i++)
+        {
+            var t = 0.08 + (seconds * 0.55 * i / 9) + (debris.NextUnit() * 0.03);
+            b.Mix(t, Noise(0.025, seed + 10 + (uint)i, 3200, 1800, FilterMode.Band, 0.0005, 4, 1.1), 0.25 * (1 - ((double)i / 12)));
+        }
     }, 0.8);
 
+    /// <summary>Layered: the head's crack, a wooden knock, the low thud and a short metal ring.</summary>
     public static SampleBuffer Hammer() => Make(0.55, b =>
     {
+        b.Mix(0, Noise(0.015, 32, 6000, 3000, FilterMode.High, 0.0003, 3, 0.9), 0.5);
+        b.Mix(0, Marimba(Note(50), 0.18), 0.5);
         b.Mix(0, Tone(0.25, 170, 60, Wave.Sine, 0.001, 2), 0.9);
         b.Mix(0, Noise(0.08, 9, 2500, 600, FilterMode.Low, 0.001, 3), 0.6);
         b.Mix(0.005, Metal(420, 0.5), 0.35);
@@ -196,18 +212,25 @@ internal static class SoundEffects
         b.Mix(0.3, Bell(Note(93), 0.25), 0.3);
     }, 0.6);
 
+    /// <summary>Layered: bars scraping up, then a clank with a low knock and two metal rings.</summary>
     public static SampleBuffer IronGateOpen() => Make(0.65, b =>
     {
         b.Mix(0, Noise(0.45, 13, 400, 1600, FilterMode.Band, 0.05, 1, 2.5), 0.6);
         b.Mix(0.42, Metal(330, 0.22), 0.5);
+        b.Mix(0.425, Metal(495, 0.16), 0.25);
+        b.Mix(0.42, Tone(0.12, 160, 90, Wave.Sine, 0.001, 2), 0.45);
         b.Mix(0.42, Noise(0.05, 14, 2000, 800, FilterMode.Low, 0.001, 3), 0.4);
     }, 0.65);
 
+    /// <summary>Layered: bars sliding down into a heavy thud with a ring and a rattle.</summary>
     public static SampleBuffer IronGateShut() => Make(0.55, b =>
     {
         b.Mix(0, Noise(0.25, 15, 1600, 500, FilterMode.Band, 0.04, 1, 2.5), 0.5);
+        b.Mix(0.22, Noise(0.02, 33, 5000, 2500, FilterMode.High, 0.0004, 3, 0.9), 0.35);
         b.Mix(0.22, Tone(0.2, 140, 70, Wave.Sine, 0.001, 2), 0.8);
         b.Mix(0.22, Metal(240, 0.3), 0.45);
+        b.Mix(0.26, Metal(360, 0.12), 0.2);
+        b.Mix(0.3, Metal(250, 0.08), 0.15);
     }, 0.7);
 
     public static SampleBuffer IceCrack() => Make(0.65, b =>

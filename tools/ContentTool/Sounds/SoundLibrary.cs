@@ -1,7 +1,8 @@
 namespace Quillmaze.ContentTool.Sounds;
 
 /// <summary>Every sound file the game plays, by the exact name it asks for. The format is WAV
-/// whatever the extension says: the loader reads the format from the file's bytes.</summary>
+/// whatever the extension says: the loader reads the format from the file's bytes. Effects are mono,
+/// the music loops stereo.</summary>
 internal static class SoundLibrary
 {
     public static IReadOnlyList<SoundRecipe> All { get; } =
@@ -48,8 +49,8 @@ internal static class SoundLibrary
         new("ActivitySuccess.wav", SoundEffects.ActivitySuccess),
         new("ActivityFail.wav", SoundEffects.ActivityFail),
         new("Unlock.wav", SoundEffects.Unlock),
-        new("QuillmazeBgm.MP3", MusicLoops.Home),
-        new("GameBgm.MP3", MusicLoops.Game),
+        new("QuillmazeBgm.MP3", null, MusicLoops.Home),
+        new("GameBgm.MP3", null, MusicLoops.Game),
     ];
 
     /// <summary>The music loops (the rest are one-shot effects).</summary>
@@ -63,9 +64,9 @@ internal static class SoundLibrary
         var problems = new string?[All.Count];
         Parallel.For(0, All.Count, i =>
         {
-            var buffer = All[i].Render();
-            problems[i] = SoundLevels.Check(All[i].FileName, buffer.Samples, IsMusic(All[i].FileName));
-            rendered[i] = WavWriter.Encode(buffer);
+            var (samples, channels) = All[i].RenderSamples();
+            problems[i] = SoundLevels.Check(All[i].FileName, samples, IsMusic(All[i].FileName));
+            rendered[i] = WavWriter.Encode(samples, channels);
         });
         var wrong = problems.Where(p => p != null).ToList();
         if (wrong.Count > 0)

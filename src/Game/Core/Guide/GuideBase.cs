@@ -8,7 +8,7 @@ namespace Quillmaze.Core;
 
 /// <summary>One tutorial: a state machine (None → CheckAppear → CheckUIPrepared → Execute → Complete)
 /// that <see cref="GuideComponent"/> steps once a frame.</summary>
-public class GuideBase
+public partial class GuideBase
 {
     public GuideState guideState = GuideState.None;
 

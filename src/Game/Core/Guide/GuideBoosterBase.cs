@@ -111,80 +111,14 @@ public abstract class GuideBoosterBase : GuideBase
             save.AddItem(ItemID, GrantNum);
         }
 
-        if (Button(game) is not { } real || view.TransBottom is not { } bottom || real.SceneObject.GetComponent<Image>() is not { } realImage)
+        if (Button(game) is not { } real || view.TransBottom is not { } bottom)
         {
             return;
         }
 
-        var copy = ObjectCloner.Clone(real.SceneObject, bottom.SceneObject);
-        ButtonCopy = copy;
-        PlaceByAnchors(copy);
-        foreach (var b in copy.GetComponentsInChildren<Button>(true))
-        {
-            b.Enabled = false;
-        }
-
-        // the copy only shows the button: every touch in the hole goes to the real one beneath
-        foreach (var g in copy.GetComponentsInChildren<Graphic>(true))
-        {
-            g.RaycastTarget = false;
-        }
-
-        copy.LocalScale = Vector3.One;
-        if (copy.GetComponent<Image>() is { } copyImage)
-        {
-            CopyImageProperties(realImage, copyImage);
-        }
-
-        var ui = UISystem.Of(copy.World);
-        if (view.Img_BtnMask is { } mask)
-        {
-            mask.SceneObject.SetActive(true);
-            mask.SceneObject.SetParent(bottom.SceneObject, true);
-            mask.SceneObject.SetSiblingIndex(0);
-        }
-
-        if (view.TransArrow is { } arrow)
-        {
-            arrow.SceneObject.SetParent(copy, true);
-            arrow.SceneObject.SetActive(true);
-        }
-
-        // a move to a new parent is folded into the anchored position by the next layout; lay out first,
-        // then place by anchors
-        ui?.Rebuild();
-        if (view.Img_BtnMask is { } placed)
-        {
-            CopyImageProperties(realImage, placed);
-        }
-
-        if (view.TransArrow is { } shown)
-        {
-            shown.AnchoredPosition = ArrowPos;
-            shown.SceneObject.LocalRotation = Quaternion.Identity;
-        }
-
-        // the copies' rectangles are laid out before the hole is placed over them
-        ui?.Rebuild();
-        if (view.Img_BtnMask is { } hole)
-        {
-            UIGuideMask.Self?.Play(hole.RectTransform);
-        }
-    }
-
-    /// <summary>A fresh copy carries both the source's anchored position and its laid-out local position,
-    /// which the layout would add up: the anchored one alone places it.</summary>
-    private static void PlaceByAnchors(SceneObject node)
-    {
-        if (node.GetComponent<RectTransform>() is not null)
-        {
-            node.LocalPosition = new Vector3(0, 0, node.LocalPosition.Z);
-        }
-
-        foreach (var child in node.Children)
-        {
-            PlaceByAnchors(child);
-        }
+        ButtonCopy = CopyButton(real, bottom);
+        PlaceArrow(view, ButtonCopy, ArrowPos, 0f);
+        PlayMask(view, ButtonCopy);
     }
 
     private ZuButton? Button(UIGame game) => ItemID switch
