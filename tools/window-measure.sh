@@ -1,0 +1,85 @@
+#!/usr/bin/env bash
+# Measures the game in a real window under a virtual X screen against a bare raylib window opened the
+# same way (tools/BareWindow): peak memory, time to the first frame, and the CPU each frame costs, on
+# the home screen, on the largest shipped level and on a 30-block board with mechanics.
+#
+# Usage (from the project's root): tools/window-measure.sh [FRAMES]
+#   FRAMES (default 360) frames are timed after the first 60; the window runs at 60 frames a second.
+# Environment: DISPLAY_NUM (default 97) picks the virtual screen. Needs Xvfb and GNU time.
+# Software OpenGL under Xvfb: compare the ratios to the bare window, not the absolute times.
+set -eu
+frames=${1:-360}
+root=$(cd "$(dirname "$0")/.." && pwd)
+cd "$root"
+disp=":${DISPLAY_NUM:-97}"
+Xvfb "$disp" -screen 0 1280x1024x24 >/dev/null 2>&1 & xpid=$!
+work=$(mktemp -d)
+trap 'kill "$xpid" 2>/dev/null; rm -rf "$work"' EXIT
+sleep 1
+export DISPLAY=$disp
+dotnet build src/Game -c Release -v q >/dev/null
+dotnet build tools/BareWindow -c Release -v q >/dev/null
+game="src/Game/bin/Release/net10.0/Quillmaze.dll"
+bare="tools/BareWindow/bin/Release/net10.0/BareWindow.dll"
+
+# The benchmark's board: 30 two-cell blocks on 10 x 12, each but the first with one mechanic.
+python3 - "$work/board30.json" <<'PY'
+import json, sys
+blocks, n = [], 0
+for y in range(0, 12, 2):
+    for x in range(0, 10, 2):
+        b = {"X": x, "Y": y, "R": 1, "C": 2, "B": "11", "ColorTypes": [1 + (x + y) % 6], "MoveType": 2,
+             "KeyCount": 0, "NeedKeyCount": 0, "Star": False, "IceUnlockNum": 0, "BombTime": 0,
+             "ScissorColorType": 0, "NeedScissorColorTypes": [], "Group": 0}
+        if n > 0:
+            k = n % 8
+            if k == 0: b["IceUnlockNum"] = 3
+            elif k == 1: b["NeedKeyCount"] = 2
+            elif k == 2: b["KeyCount"] = 1
+            elif k == 3: b["NeedScissorColorTypes"] = [2, 3]
+            elif k == 4: b["ScissorColorType"] = 2
+            elif k == 5: b["BombTime"] = 900
+            elif k == 6: b["Star"] = True
+            else: b["ColorTypes"] = b["ColorTypes"] + [4]
+        n += 1
+        blocks.append(b)
+exits = [{"WallInfos": [{"x": 0, "y": 0, "Dir": 2}], "DirectionType": 1, "ColorType": 1, "UnlockCount": 0, "Star": False, "IronGate": False}]
+json.dump({"Level": 1, "R": 12, "C": 10, "Board": "0" * 120, "Seconds": 0, "Blocks": blocks, "Exits": exits}, open(sys.argv[1], "w"))
+PY
+largest=$(python3 -c "
+import json,glob
+best=max(glob.glob('Assets/BundleAssets/Data/Levels/Normal/Level_*.json'), key=lambda f: len(json.load(open(f))['Blocks']))
+print(best)")
+
+# run NAME FRAMES COMMAND...: wall s, user+sys s and peak resident KB of one run.
+run() {
+  local out="$work/$1.$2"; shift 2
+  /usr/bin/time -f "%e %U %S %M" -o "$out" "$@" >/dev/null 2>&1 || true
+  cat "$out" | tail -1
+}
+
+measure() { # NAME then the command without its frame count; prints one row
+  local name=$1; shift
+  local one long short
+  one=$("$@" 1)
+  short=$("$@" 60)
+  long=$("$@" $((60 + frames)))
+  python3 - "$name" "$frames" "$one" "$short" "$long" <<'PY'
+import sys
+name, frames = sys.argv[1], int(sys.argv[2])
+one, short, long = [list(map(float, a.split())) for a in sys.argv[3:6]]
+cpu = lambda r: r[1] + r[2]
+print(f"{name}\t{long[3]/1024:.0f}\t{one[0]:.2f}\t{(cpu(long)-cpu(short))/frames*1000:.2f}\t{(long[0]-short[0])/frames*1000:.2f}")
+PY
+}
+
+bare_run() { run bare "$1" dotnet "$bare" "$1"; }
+home_run() { run home "$1" dotnet "$game" --data-dir "$work/home$1" --frames "$1"; }
+level_run() { run level "$1" dotnet "$game" --data-dir "$work/level$1" --debug --level "$largest" --frames "$1"; }
+board_run() { run board "$1" dotnet "$game" --data-dir "$work/board$1" --debug --level "$work/board30.json" --frames "$1"; }
+
+printf "case\tpeak MB\tstart, first frame and close s\tCPU ms/frame (all threads)\twall ms/frame\n"
+measure bare bare_run
+measure home home_run
+measure "largest level ($(basename "$largest" .json))" level_run
+measure "30 blocks with mechanics" board_run
