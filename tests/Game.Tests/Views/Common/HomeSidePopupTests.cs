@@ -203,4 +203,17 @@ public sealed class HomeSidePopupTests
         Assert.False(console.SceneObject.ActiveSelf);
         Assert.Empty(bed.Start.Errors);
     }
+
+    [Fact]
+    public void The_debug_panel_wins_the_running_level_at_once()
+    {
+        using var bed = new Roads.RoadBed();
+        bed.ReachHome();
+        bed.WaitLevel(1);
+        var gm = bed.Open<UIGM>();
+        bed.Start.Tap(gm, "BtnPassLevel");
+        Assert.True(gm.IsClosing);
+        bed.Run(() => bed.Save.Level.Level == 1, what: "level 1 passed");
+        Assert.Equal(GameState.GameSuccess, bed.Board.CurrBoard!.gameState);
+    }
 }
