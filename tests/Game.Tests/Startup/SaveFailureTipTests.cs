@@ -14,15 +14,19 @@ public sealed class SaveFailureTipTests
         DataSaveStatus.Reset();
         using var bed = new StartupBed();
         File.WriteAllText(bed.SaveFile("DataSaveGame"), """{"HasShowPolicy":true}""");
-        Assert.True(bed.Run(() => bed.Entry.IsStartupComplete));
+
+        // the first start's five hearts cannot be written: the tip waits until the splash is gone
+        var blocker = bed.SaveFile("DataSaveItem") + ".tmp";
+        Directory.CreateDirectory(blocker);
+        Assert.True(bed.Run(() => GameEntry.DataSave is { IsLoaded: true }));
         var tips = new List<string>();
         var listener = new object();
         EventComponent.AddListener(listener, EventID.TipShow, e => tips.Add(e?.Args is { Length: > 0 } a ? a[0] as string ?? string.Empty : string.Empty));
         try
         {
-            bed.Frames(2);
-            var blocker = bed.SaveFile("DataSaveItem") + ".tmp";
-            Directory.CreateDirectory(blocker);
+            Assert.True(bed.Run(() => bed.Entry.IsStartupComplete || tips.Count > 0));
+            Assert.Empty(tips);
+            Assert.True(DataSaveStatus.FailureCount > 0);
 
             GameEntry.DataSave.AddCoin(300);
             GameEntry.DataSave.AddCoin(200);

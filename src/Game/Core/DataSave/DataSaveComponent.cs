@@ -138,10 +138,12 @@ public partial class DataSaveComponent : BaseFrameworkComponent
         TellSaveFailure();
     }
 
-    // the first failed save of the run becomes a tip, once the tip layer is there to show it
+    // the first failed save of the run becomes a tip, once start-up is over (the splash would hide it)
+    // and the tip layer is there to show it
     private void TellSaveFailure()
     {
         if (SaveFailTipShown || !IsLoaded || DataSaveStatus.FailureCount <= saveFailuresAtLoad
+            || GameEntry.Instance is { IsStartupComplete: false }
             || GameEntry.UI?.GetView<Quillmaze.Views.Common.UICommonTip>() is not { IsObjectInitialized: true })
         {
             return;
