@@ -120,6 +120,70 @@ public sealed class HomeTests : IDisposable
         }
     }
 
+    // steps while home stays up: "limit+/-" starts or ends the 24-hour no-ads item, "offer+/-" pushes the offer or lets it run out
+    [Theory]
+    [InlineData("limit+")]
+    [InlineData("offer+")]
+    [InlineData("limit+,offer+")]
+    [InlineData("offer+,limit+")]
+    [InlineData("offer+,limit+,offer-")]
+    [InlineData("limit+,offer+,limit-,offer-")]
+    [InlineData("offer+,limit+,limit-,limit+")]
+    public void Side_buttons_shown_or_hidden_while_home_stays_up_are_packed_into_their_slots_again(string steps)
+    {
+        var home = OpenHome();
+        bool limit = false, offer = false;
+        foreach (var step in steps.Split(','))
+        {
+            limit = step == "limit+" || (limit && step != "limit-");
+            offer = step == "offer+" || (offer && step != "offer-");
+            switch (step)
+            {
+                case "limit+":
+                    bed.StartLimitedItem(40003);
+                    break;
+                case "limit-":
+                    bed.Save.Item.Items.RemoveAll(i => i.ID == 40003);
+                    bed.Save.UpdateLimitItems();
+                    break;
+                case "offer+":
+                    bed.Save.Store.removegiftData = new GiftData { ID = 22, OpenDate = bed.Clock.LocalNow };
+                    break;
+                case "offer-":
+                    // its icon time ran out long ago
+                    bed.Save.Store.removegiftData = new GiftData { ID = 22, OpenDate = bed.Clock.LocalNow.AddDays(-30) };
+                    break;
+            }
+
+            // the buttons switch themselves on the second tick; home only sees it through their visibility
+            EventComponent.Notify(EventID.SecondNotify);
+            bed.Frame();
+            bed.Frame();
+
+            var right = new[] { home.BtnRemoveAds!, home.BtnLimitRemoveAds!, home.BtnSkin! }.Where(b => b.SceneObject.ActiveSelf).ToList();
+            Assert.Equal(limit, home.BtnLimitRemoveAds!.SceneObject.ActiveSelf);
+            // a running no-ads item puts the pushed offer away
+            Assert.Equal(offer && !limit, home.BtnRemoveAds!.SceneObject.ActiveSelf);
+            var slots = home.TransRightGrids!.SceneObject.Children.Where(c => SideButtons.IsSlot(c.Name)).ToList();
+            for (var i = 0; i < right.Count; i++)
+            {
+                Assert.True(slots[i].GetComponent<RectTransform>()!.AnchoredPosition == right[i].RectTransform().AnchoredPosition, $"after {step}: {right[i].Name} is not in slot {i}");
+            }
+
+            var shown = new[] { home.BtnCompetition!, home.BtnGuaJi!, home.BtnRemoveAds!, home.BtnLimitRemoveAds!, home.BtnSkin! }
+                .Where(b => b.SceneObject.ActiveInHierarchy).ToList();
+            for (var a = 0; a < shown.Count; a++)
+            {
+                for (var b = a + 1; b < shown.Count; b++)
+                {
+                    var ra = shown[a].RectTransform().ScreenRect;
+                    var rb = shown[b].RectTransform().ScreenRect;
+                    Assert.False(ra.Overlaps(rb), $"after {step}: {shown[a].Name} {ra} overlaps {shown[b].Name} {rb}");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void The_duel_panel_waits_above_the_screen_unless_a_duel_runs()
     {

@@ -73,12 +73,16 @@ public static class SideButtons
 
             if (obj.GetComponent<RectTransform>() is { } rect)
             {
+                // the anchored position alone: once laid out, a local position set as well reads as a
+                // further move and the button lands past its slot
                 rect.AnchorMin = marker.AnchorMin;
                 rect.AnchorMax = marker.AnchorMax;
                 rect.AnchoredPosition = marker.AnchoredPosition;
             }
-
-            obj.LocalPosition = marker.SceneObject.LocalPosition;
+            else
+            {
+                obj.LocalPosition = marker.SceneObject.LocalPosition;
+            }
             slot++;
         }
     }

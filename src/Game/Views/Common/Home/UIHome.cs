@@ -60,6 +60,7 @@ public partial class UIHome : UIHome_Base
 
         DuelDialogOutPosition = DuelDialogInPosition + new Vector3(0, 1000, 0);
         ViewSupport.Listen(this, EventID.SecondNotify, OnSecondNotify);
+        WatchSideButtons();
         BtnGame?.OnClick.AddListener(OnBtnGameClick);
         BtnDaily?.OnClick.AddListener(OnBtnDailyClick);
         BtnSkin?.OnClick.AddListener(OnBtnSkinClick);
