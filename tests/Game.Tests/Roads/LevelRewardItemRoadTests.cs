@@ -45,6 +45,7 @@ public sealed class LevelRewardItemRoadTests
         Assert.True(strip.ActiveSelf);
         Assert.Equal(1f, strip.LocalScale.X, 2);
         var cell = Assert.Single(shown);
+        Assert.Equal(0f, cell.GetComponent<RectTransform>()!.AnchoredPosition.X, 1);
         Assert.Equal($"+{reward}", cell.Find("TxtNum")!.GetComponent<ZuRichText>()!.Text);
         var icon = GameEntry.TB!.TableItem.GetOrDefault(itemId)!.Icon;
         Assert.Equal(Path.GetFileNameWithoutExtension(icon), cell.Find("ImgIcon")!.GetComponent<Image>()!.Sprite?.Name);

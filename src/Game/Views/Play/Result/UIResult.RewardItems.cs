@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using cfg.global;
 using Quillmaze.Core;
 using Quillmaze.Platform.UI;
@@ -9,6 +10,8 @@ namespace Quillmaze.Views.Play;
 
 public partial class UIResult
 {
+    private const float CellSpacing = 220f;
+
     /// <summary>
     /// The items (not the coins, which fly into the top bar) a first pass of the level granted, one cell each
     /// with its icon and "+N"; the strip stays hidden for a replayed or item-less level.
@@ -31,6 +34,12 @@ public partial class UIResult
             if (i >= items.Count)
             {
                 continue;
+            }
+
+            // the shown cells stand centred under the chest, however many there are
+            if (cell.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.AnchoredPosition = new Vector2((i - ((items.Count - 1) / 2f)) * CellSpacing, rect.AnchoredPosition.Y);
             }
 
             if (cell.Find("TxtNum")?.GetComponent<ZuRichText>() is { } num)
