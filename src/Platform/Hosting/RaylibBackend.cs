@@ -11,6 +11,7 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private readonly List<Key> keysDown = [];
+    private readonly List<Key> keysPressed = [];
     private readonly List<PointerEdge> edges = [];
     private readonly List<bool> rawChanges = [];
     private X11RawButtons? rawButtons;
@@ -104,6 +105,16 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
             }
         }
 
+        // raylib queues every press since the last poll, so a tap shorter than a frame is not lost.
+        keysPressed.Clear();
+        for (var rl = Raylib.GetKeyPressed(); rl != 0; rl = Raylib.GetKeyPressed())
+        {
+            if (KeyFor((KeyboardKey)rl) is { } key)
+            {
+                keysPressed.Add(key);
+            }
+        }
+
         var typed = string.Empty;
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
@@ -144,7 +155,21 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
             Raylib.GetMouseWheelMove(),
             keysDown,
             typed,
-            edges);
+            edges,
+            keysPressed);
+    }
+
+    private static Key? KeyFor(KeyboardKey rl)
+    {
+        foreach (var (key, mapped) in KeyMap)
+        {
+            if (mapped == rl)
+            {
+                return key;
+            }
+        }
+
+        return null;
     }
 
 

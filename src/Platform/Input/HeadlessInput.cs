@@ -8,6 +8,7 @@ public sealed class HeadlessInput(Func<int> screenHeight) : IInputSource
 {
     private readonly HashSet<Key> keys = [];
     private readonly List<PointerEdge> edges = [];
+    private readonly List<Key> taps = [];
     private Vector2 pointer;
     private bool button;
     private float scroll;
@@ -56,16 +57,20 @@ public sealed class HeadlessInput(Func<int> screenHeight) : IInputSource
 
     public void ReleaseKey(Key key) => keys.Remove(key);
 
+    /// <summary>A key pressed and let go before the next frame.</summary>
+    public void TapKey(Key key) => taps.Add(key);
+
     public void Scroll(float amount) => scroll += amount;
 
     public void Type(string text) => typed += text;
 
     public InputSample Sample()
     {
-        var sample = new InputSample(TopDown(), button, Inside, Focused, scroll, keys.ToArray(), typed, edges.Count > 0 ? edges.ToArray() : null);
+        var sample = new InputSample(TopDown(), button, Inside, Focused, scroll, keys.ToArray(), typed, edges.Count > 0 ? edges.ToArray() : null, taps.Count > 0 ? taps.ToArray() : null);
         scroll = 0;
         typed = string.Empty;
         edges.Clear();
+        taps.Clear();
         return sample;
     }
 

@@ -9,12 +9,14 @@ namespace Quillmaze.Platform.Input;
 /// (<see cref="PointerPositionTopDown"/>). A drag ends when the button is released anywhere, also
 /// outside the window, or when the window loses focus (<see cref="PointerCancelled"/> tells that case).
 /// Presses and releases the backend reports are queued and handed out one per frame in order, so a press
-/// and release that came within one frame still read as a press in this frame and a release in the next.</summary>
+/// and release that came within one frame still read as a press in this frame and a release in the next;
+/// a key tapped between two frames likewise reads as pressed in this frame and released in the next.</summary>
 public sealed class InputState : IFrameSystem
 {
     private readonly HashSet<Key> down = [];
     private readonly HashSet<Key> pressed = [];
     private readonly HashSet<Key> released = [];
+    private readonly HashSet<Key> tapped = [];
     private readonly Queue<PointerEdge> edges = new();
     private Vector2 lastTopDown;
     private bool waitForButtonUp;
@@ -117,11 +119,33 @@ public sealed class InputState : IFrameSystem
         pressed.Clear();
         released.Clear();
         var now = s.WindowFocused ? s.KeysDown : [];
+        foreach (var k in tapped)
+        {
+            if (!now.Contains(k))
+            {
+                released.Add(k);
+            }
+        }
+
+        tapped.Clear();
         foreach (var k in now)
         {
             if (!down.Contains(k))
             {
                 pressed.Add(k);
+            }
+        }
+
+        // A press already let go before this sample was read still counts once.
+        if (s.WindowFocused && s.KeysPressed is { Count: > 0 } taps)
+        {
+            foreach (var k in taps)
+            {
+                pressed.Add(k);
+                if (!now.Contains(k))
+                {
+                    tapped.Add(k);
+                }
             }
         }
 

@@ -58,6 +58,55 @@ public class InputStateTests
         Assert.False(input.IsKeyDown(Key.P));
     }
 
+    public static TheoryData<string, string> KeyFrames => new()
+    {
+        // Per frame: 't' a press the backend queued, 'h' the key down when sampled, '-' neither.
+        // Reported: 'P' pressed, 'R' released, 'H' held, '.' idle.
+        { "t,-", "P,R" },
+        { "t,-,-", "P,R,." },
+        { "t,t,-", "P,P,R" },
+        { "tt,-", "P,R" },
+        { "th,h,h,-", "P,H,H,R" },
+        { "h,h,-", "P,H,R" },
+        { "th,th,h", "P,P,H" },
+        { "t,h,-", "P,P,R" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyFrames))]
+    public void A_key_tapped_between_two_frames_counts_as_one_press(string given, string reported)
+    {
+        var input = new InputState(new HeadlessInput(() => 100), () => 100);
+        var frames = given.Split(',');
+        var expected = reported.Split(',');
+        for (var f = 0; f < frames.Length; f++)
+        {
+            var taps = frames[f].Where(c => c == 't').Select(_ => Key.P).ToArray();
+            Key[] down = frames[f].Contains('h') ? [Key.P] : [];
+            input.Update(new InputSample(new Vector2(10, 10), false, true, true, 0, down, KeysPressed: taps));
+            var got = input.WasKeyPressed(Key.P) ? "P" : input.WasKeyReleased(Key.P) ? "R" : input.IsKeyDown(Key.P) ? "H" : ".";
+            Assert.True(expected[f] == got, $"frame {f} of {given}: expected {expected[f]}, got {got}");
+        }
+    }
+
+    [Fact]
+    public void A_tapped_key_reaches_the_frame_it_was_pressed_in_but_not_while_unfocused()
+    {
+        var source = new HeadlessInput(() => 100);
+        var input = new InputState(source, () => 100);
+        source.TapKey(Key.P);
+        input.Update(source.Sample());
+        Assert.True(input.WasKeyPressed(Key.P));
+        Assert.False(input.IsKeyDown(Key.P));
+        input.Update(source.Sample());
+        Assert.False(input.WasKeyPressed(Key.P));
+
+        source.TapKey(Key.P);
+        source.Focused = false;
+        input.Update(source.Sample());
+        Assert.False(input.WasKeyPressed(Key.P));
+    }
+
     public static TheoryData<string, string> EdgeFrames => new()
     {
         // Edges given per frame ('d' press, 'u' release, '-' none) and what each frame reports

@@ -103,6 +103,25 @@ public sealed class UIGameBoosterAndModeTests : IDisposable
         Assert.Equal(rowX, game.TransBottom!.SceneObject.LocalPosition.X);
     }
 
+    [Theory]
+    [InlineData(ABTestMode.A, 1080, 1920)]
+    [InlineData(ABTestMode.A, 487, 866)]
+    [InlineData(ABTestMode.A, 600, 900)]
+    [InlineData(ABTestMode.A, 1200, 1600)]
+    [InlineData(ABTestMode.B, 487, 866)]
+    [InlineData(ABTestMode.B, 600, 900)]
+    public void The_booster_panel_spans_the_whole_width_at_any_window_size(ABTestMode mode, int width, int height)
+    {
+        bed.Entry.aBTestMode = mode;
+        var game = bed.Open(21);
+        ((Platform.Hosting.HeadlessBackend)bed.Host.Backend).Resize(width, height);
+        bed.Host.RunFrames(3);
+
+        var panel = game.TransBottom!.ScreenRect;
+        Assert.True(panel.X <= 0.5f && panel.X + panel.Width >= width - 0.5f, $"panel {panel.X}..{panel.X + panel.Width} in a {width} px window");
+        Assert.InRange(panel.Y + panel.Height, height - 1f, height + 1f);
+    }
+
     [Fact]
     public void A_won_daily_level_records_the_day_and_closes_the_screen()
     {
