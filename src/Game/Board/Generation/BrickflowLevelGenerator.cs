@@ -33,7 +33,7 @@ public static class BrickflowLevelGenerator
             model = new LevelRuntimeData(p.R, p.C);
         }
 
-        // A level needs at least one colour; asking for none used to empty the colour pool and fail.
+        // A level needs at least one colour: an empty colour pool would leave nothing to draw from.
         var colours = RandomList(Enumerable.Range(1, PaletteSize).ToList(), Math.Max(1, p.ColorNum), random);
         var pool = new List<int>(colours);
         var walls = SurroundedZeroAnalyzer.AnalyzeBoardAndGetAllWalls(model.ObstacleBoard);

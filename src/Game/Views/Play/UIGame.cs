@@ -267,6 +267,12 @@ public partial class UIGame : UIGame_Base
         if (TxtLevel?.SceneObject.GetComponent<Platform.UI.RectTransform>() is { } title)
         {
             title.AnchoredPosition = new Vector2(0, modeB ? -65 : -34);
+
+            // The plate frames the title above the timer; without a timer the title stands lower on its own.
+            if (title.SceneObject.Parent?.GetComponent<Platform.UI.Graphic>() is { } plate)
+            {
+                plate.Enabled = !modeB;
+            }
         }
 
         if (SceneEntity.Exists(commonBtnTime) && commonBtnTime.IsAttached)

@@ -98,6 +98,8 @@ public sealed class UIGameBoosterAndModeTests : IDisposable
         Assert.Equal(timer, game.TransTimeBg!.SceneObject.ActiveSelf);
         Assert.Equal(timer, game.commonBtnTime.SceneObject.ActiveSelf);
         Assert.Equal(titleY, game.TxtLevel!.SceneObject.GetComponent<Platform.UI.RectTransform>()!.AnchoredPosition.Y);
+        // Lowered below its plate, the title would read as a stray label under an empty plate.
+        Assert.Equal(timer, game.TxtLevel.SceneObject.Parent!.GetComponent<Platform.UI.Graphic>()!.Enabled);
         Assert.Equal(rowX, game.TransBottom!.SceneObject.LocalPosition.X);
     }
 
