@@ -26,9 +26,9 @@ public partial class UIShopView
         group.SetAsFirstSibling();
         group.SetActive(true);
         var sourceRect = flyParams.source?.GetComponent<RectTransform>();
-        var start = sourceRect is not null ? PointIn(TransCoin, sourceRect) : ScreenCentreIn(TransCoin);
+        var start = sourceRect is not null ? CoinFlyGeometry.PointIn(TransCoin, sourceRect) : CoinFlyGeometry.ScreenCentreIn(TransCoin);
         group.LocalPosition = new Vector3(start, 0);
-        var target = PointIn(TransCoin, ImgCoinIcon?.RectTransform) - start;
+        var target = CoinFlyGeometry.PointIn(TransCoin, ImgCoinIcon?.RectTransform) - start;
 
         TxtCoinNum.Text = flyParams.startValue.ToString(CultureInfo.InvariantCulture);
         Tools.PlaySoundByID(UITop.CoinFlipSound, 1, false);
@@ -48,7 +48,7 @@ public partial class UIShopView
 
             coin.LocalPosition = Vector3.Zero;
             coin.LocalScale = new Vector3(flyParams.scale);
-            var r = RandomInDisc(world);
+            var r = CoinFlyGeometry.RandomInDisc(world);
             var seq = runner.Sequence();
             seq.Insert(t, coin.TweenLocalMove(new Vector3(100f * r.X, 100f * r.Y, 0f), 0.2f));
             seq.Insert(t, runner.To(() => fade.Alpha, a => fade.Alpha = a, 1f, 0.2f));
@@ -57,7 +57,7 @@ public partial class UIShopView
                 seq.Insert(t, rect.TweenSizeDelta(ImgCoinIcon.RectTransform.SizeDelta, 1.2f));
             }
 
-            seq.Insert(t + 0.5f, coin.TweenLocalPath(Path(Vector2.Zero, target), 0.7f).SetEase(Ease.OutQuad));
+            seq.Insert(t + 0.5f, coin.TweenLocalPath(CoinFlyGeometry.Path(Vector2.Zero, target), 0.7f).SetEase(Ease.OutQuad));
             seq.Insert(t + 0.5f, coin.TweenScale(0.8f, 0.7f).SetEase(Ease.OutQuad));
             seq.InsertCallback(t + 1.0f, OnCoinFlyComplete);
             seq.SetTarget(group);
@@ -102,40 +102,5 @@ public partial class UIShopView
                 .Join(runner.To(() => fade.Alpha, a => fade.Alpha = a, 0f, 0.35f))
                 .SetTarget(shine);
         }
-    }
-
-    /// <summary>The 11 points of the quadratic curve from <paramref name="from"/> to <paramref name="to"/>,
-    /// bent sideways by a control point 100 units right of the middle.</summary>
-    private static Vector3[] Path(Vector2 from, Vector2 to)
-    {
-        var p0 = new Vector3(from, 0);
-        var p2 = new Vector3(to, 0);
-        var p1 = new Vector3(((p0.X + p2.X) / 2f) + 100f, (p0.Y + p2.Y) / 2f, 0f);
-        return BezierCurveCalculator.CalculateQuadraticBezierCurvePoints_Array(p0, p1, p2, 10);
-    }
-
-    private static Vector2 RandomInDisc(SceneWorld world)
-    {
-        var random = world.Time.Random;
-        var angle = random.NextDouble() * Math.PI * 2;
-        var radius = Math.Sqrt(random.NextDouble());
-        return new Vector2((float)(Math.Cos(angle) * radius), (float)(Math.Sin(angle) * radius));
-    }
-
-    private static Vector2 PointIn(RectTransform space, RectTransform? rect)
-    {
-        if (rect is null)
-        {
-            return Vector2.Zero;
-        }
-
-        var screen = rect.ToScreen.Apply(rect.Rect.Center);
-        return space.ScreenToLocal(screen) - space.Rect.Center;
-    }
-
-    private static Vector2 ScreenCentreIn(RectTransform space)
-    {
-        var screen = UISystem.Of(space.World)?.ScreenSize ?? new Vector2(1080, 1920);
-        return space.ScreenToLocal(screen / 2f) - space.Rect.Center;
     }
 }

@@ -39,7 +39,7 @@ public partial class UITop
                 continue;
             }
 
-            var at = PointIn(TransCoin, coin.GetComponent<RectTransform>());
+            var at = CoinFlyGeometry.PointIn(TransCoin, coin.GetComponent<RectTransform>());
             coin.SetParent(TransCoin.SceneObject, keepWorld: false);
             coin.SetAsFirstSibling();
             coin.LocalPosition = new Vector3(at, 0);
@@ -50,7 +50,7 @@ public partial class UITop
             seq.Insert(t, runner.To(() => group.Alpha, a => group.Alpha = a, 1f, 0.2f));
             seq.Insert(t, coin.TweenScale(0.8f, 0.2f));
             SizeTo(seq, t, coin, ImgCoinIcon, 1.2f);
-            seq.Insert(t + 0.5f, coin.TweenLocalPath(Path(at, iconTarget), 0.7f).SetEase(Ease.OutQuad));
+            seq.Insert(t + 0.5f, coin.TweenLocalPath(CoinFlyGeometry.Path(at, iconTarget), 0.7f).SetEase(Ease.OutQuad));
             seq.Insert(t + 0.5f, coin.TweenScale(0.8f, 0.7f).SetEase(Ease.OutQuad));
             seq.InsertCallback(t + 1.0f, OnCoinFlyComplete);
             seq.SetTarget(coin);
@@ -112,7 +112,7 @@ public partial class UITop
         groupObject.SetAsFirstSibling();
         groupObject.SetActive(true);
         var sourceRect = flyParams.source?.GetComponent<RectTransform>();
-        var start = sourceRect is not null ? PointIn(TransCoin, sourceRect) : ScreenCentreIn(TransCoin);
+        var start = sourceRect is not null ? CoinFlyGeometry.PointIn(TransCoin, sourceRect) : CoinFlyGeometry.ScreenCentreIn(TransCoin);
         groupObject.LocalPosition = new Vector3(start, 0);
         var target = PointIn(TransCoin, ImgCoinIcon) - start;
 
@@ -137,19 +137,19 @@ public partial class UITop
             if (answerStyle)
             {
                 seq.Insert(t, runner.To(() => group.Alpha, a => group.Alpha = a, 1f, 0.2f));
-                seq.Insert(t, coin.TweenLocalPath(Path(Vector2.Zero, target), 0.7f).SetEase(Ease.OutQuad));
+                seq.Insert(t, coin.TweenLocalPath(CoinFlyGeometry.Path(Vector2.Zero, target), 0.7f).SetEase(Ease.OutQuad));
                 seq.Insert(t, coin.TweenScale(0.8f, 0.7f).SetEase(Ease.OutQuad));
                 seq.InsertCallback(t + 0.7f, OnCoinFlyComplete);
             }
             else
             {
                 coin.LocalScale = new Vector3(flyParams.scale);
-                var r = RandomInDisc(world);
+                var r = CoinFlyGeometry.RandomInDisc(world);
                 var scatter = new Vector3(100f * r.X, 100f * r.Y, 0f);
                 seq.Insert(t, coin.TweenLocalMove(scatter, 0.2f));
                 seq.Insert(t, runner.To(() => group.Alpha, a => group.Alpha = a, 1f, 0.2f));
                 SizeTo(seq, t, coin, ImgCoinIcon, 1.2f);
-                seq.Insert(t + 0.5f, coin.TweenLocalPath(Path(Vector2.Zero, target), 0.7f).SetEase(Ease.OutQuad));
+                seq.Insert(t + 0.5f, coin.TweenLocalPath(CoinFlyGeometry.Path(Vector2.Zero, target), 0.7f).SetEase(Ease.OutQuad));
                 seq.Insert(t + 0.5f, coin.TweenScale(0.8f, 0.7f).SetEase(Ease.OutQuad));
                 seq.InsertCallback(t + 1.0f, OnCoinFlyComplete);
             }
@@ -179,16 +179,6 @@ public partial class UITop
             .SetTarget(label);
     }
 
-    /// <summary>The 11 points of the quadratic curve from <paramref name="from"/> to <paramref name="to"/>,
-    /// bent sideways by a control point 100 units right of the middle.</summary>
-    private static Vector3[] Path(Vector2 from, Vector2 to)
-    {
-        var p0 = new Vector3(from, 0);
-        var p2 = new Vector3(to, 0);
-        var p1 = new Vector3(((p0.X + p2.X) / 2f) + 100f, (p0.Y + p2.Y) / 2f, 0f);
-        return BezierCurveCalculator.CalculateQuadraticBezierCurvePoints_Array(p0, p1, p2, 10);
-    }
-
     private static void SizeTo(Sequence seq, float at, SceneObject coin, ZuImage? icon, float seconds)
     {
         if (coin.GetComponent<RectTransform>() is { } rect && icon is not null)
@@ -199,32 +189,5 @@ public partial class UITop
 
     private static CanvasGroup Group(SceneObject obj) => obj.GetComponent<CanvasGroup>() ?? obj.AddComponent<CanvasGroup>();
 
-    private static Vector2 RandomInDisc(SceneWorld world)
-    {
-        var random = world.Time.Random;
-        var angle = random.NextDouble() * Math.PI * 2;
-        var radius = Math.Sqrt(random.NextDouble());
-        return new Vector2((float)(Math.Cos(angle) * radius), (float)(Math.Sin(angle) * radius));
-    }
-
-    /// <summary>The centre of <paramref name="rect"/> as an offset from the centre of <paramref name="space"/>,
-    /// in the space's units (where a child anchored at its centre sits at zero).</summary>
-    private static Vector2 PointIn(RectTransform space, RectTransform? rect)
-    {
-        if (rect is null)
-        {
-            return Vector2.Zero;
-        }
-
-        var screen = rect.ToScreen.Apply(rect.Rect.Center);
-        return space.ScreenToLocal(screen) - space.Rect.Center;
-    }
-
-    private static Vector2 ScreenCentreIn(RectTransform space)
-    {
-        var screen = UISystem.Of(space.World)?.ScreenSize ?? new Vector2(1080, 1920);
-        return space.ScreenToLocal(screen / 2f) - space.Rect.Center;
-    }
-
-    private static Vector2 PointIn(RectTransform space, ZuImage? image) => PointIn(space, image?.RectTransform);
+    private static Vector2 PointIn(RectTransform space, ZuImage? image) => CoinFlyGeometry.PointIn(space, image?.RectTransform);
 }
