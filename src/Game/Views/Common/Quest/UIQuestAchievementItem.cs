@@ -9,30 +9,17 @@ namespace Quillmaze.Views.Common;
 
 /// <summary>One achievement step: text, reward, progress, claim button and, for the per-day kinds, the
 /// time left until the day's counters start again.</summary>
-public class UIQuestAchievementItem : Component
+public class UIQuestAchievementItem : UIQuestRowItem
 {
     /// <summary>Kinds above this count over the player's life and show no midnight countdown.</summary>
     public const int LastPerDayType = 5;
 
-    public Image? itemImg;
-    public Image? questIconImag;
-    public Label? questText;
-    public Button? btnClaim;
-    public SceneObject? hasClaim;
-    public Label? itemNumText;
-    public Slider? progressSlider;
-    public Label? progressText;
-    public Image? itemIconImage;
     public SceneObject? timerObject;
     public Label? timerText;
-    public SceneObject? btnOnObject;
-    public SceneObject? btnOffObject;
 
     public DBAchievement? DB;
     public UIQuestView? questView;
     public UIQuestAchivementItemBanner? ItemBanner;
-
-    private bool listening;
 
     public void Show(UIQuestAchivementItemBanner banner, UIQuestView view, DBAchievement db)
     {
@@ -85,7 +72,7 @@ public class UIQuestAchievementItem : Component
         }
     }
 
-    public void OnBtnClaimClick()
+    public override void OnBtnClaimClick()
     {
         Tools.PlaySoundByID(QuestTexts.ClickSound, 1, false);
         if (DB is not { } db || questView is not { IsClosing: false } view || ItemBanner is not { } banner
@@ -95,50 +82,18 @@ public class UIQuestAchievementItem : Component
             return;
         }
 
-        var before = Tools.Coin;
-        save.Achievement_ClaimReward(db);
-        var after = Tools.Coin;
-        if (after > before)
-        {
-            EventComponent.Notify(EventID.CoinFly, new CoinFlyParams { source = itemIconImage?.SceneObject, startValue = before, endValue = after });
-        }
-
-        TrackingComponent.TrackRewardReceived("Achievement_" + db.ID.ToString(CultureInfo.InvariantCulture), after - before, "Coin");
+        ClaimWithCoinFly(() => save.Achievement_ClaimReward(db), "Achievement", db.ID);
         view.ClaimAchivementItem(banner);
     }
 
-    /// <summary>Fills the parts the template left unset from the row's children.</summary>
-    public void Wire()
+    public override void Wire()
     {
-        var o = SceneObject;
-        itemImg ??= o.GetComponent<Image>();
-        questIconImag ??= QuestTexts.Part<Image>(o, "ImgQuestIcon");
-        questText ??= QuestTexts.Part<Label>(o, "TxtQuest");
-        btnClaim ??= QuestTexts.Part<Button>(o, "BtnClaim");
-        hasClaim ??= o.Find("ImgHasClaim");
-        itemIconImage ??= QuestTexts.Part<Image>(o, "ImgReward");
-        itemNumText ??= QuestTexts.Part<Label>(o, "ImgReward/TxtRewardNum");
-        progressSlider ??= QuestTexts.Part<Slider>(o, "ProgressSlider");
-        progressText ??= QuestTexts.Part<Label>(o, "ProgressSlider/TxtProgress");
-        if (progressSlider is { FillRect: null } slider)
-        {
-            slider.FillRect = QuestTexts.Part<RectTransform>(o, "ProgressSlider/FillArea/ImgFill");
-        }
-
-        timerObject ??= o.Find("TimerBox");
-        timerText ??= QuestTexts.Part<Label>(o, "TimerBox/TxtTimer");
-        btnOnObject ??= o.Find("BtnClaim/OnLook");
-        btnOffObject ??= o.Find("BtnClaim/OffLook");
-        if (!listening && btnClaim is not null)
-        {
-            listening = true;
-            btnClaim.OnClick.AddListener(OnBtnClaimClick);
-            o.GetComponent<Button>()?.OnClick.AddListener(OnBtnClaimClick);
-            ViewSupport.Listen(this, EventID.SecondNotify, _ => RefreshTimer());
-        }
+        timerObject ??= SceneObject.Find("TimerBox");
+        timerText ??= QuestTexts.Part<Label>(SceneObject, "TimerBox/TxtTimer");
+        base.Wire();
     }
 
-    protected override void OnCreated() => Wire();
+    protected override void OnListening() => ViewSupport.Listen(this, EventID.SecondNotify, _ => RefreshTimer());
 
     protected override void OnDestroyed() => EventComponent.DelHanders(this);
 }

@@ -8,29 +8,16 @@ using ZuFramework;
 namespace Quillmaze.Views.Common;
 
 /// <summary>One daily-quest row: its text, reward, progress and claim button; a tap anywhere on the row claims.</summary>
-public class UIQuestBonusItem : Component
+public class UIQuestBonusItem : UIQuestRowItem
 {
     public const int InProgress = 0;
     public const int Ready = 1;
     public const int Claimed = 2;
 
-    public Image? itemImg;
-    public Image? questIconImag;
-    public Label? questText;
-    public Button? btnClaim;
-    public SceneObject? hasClaim;
-    public Image? itemIconImage;
-    public Label? itemNumText;
-    public Slider? progressSlider;
-    public Label? progressText;
-    public SceneObject? btnOnObject;
-    public SceneObject? btnOffObject;
 
     public DBDailyQuest? DB;
     public UIQuestView? questView;
     public int State;
-
-    private bool listening;
 
     public void Show(UIQuestView view, DBDailyQuest db)
     {
@@ -55,7 +42,7 @@ public class UIQuestBonusItem : Component
         QuestTexts.SetLook(State == Claimed, State == Ready, hasClaim, btnClaim, btnOnObject, btnOffObject);
     }
 
-    public void OnBtnClaimClick()
+    public override void OnBtnClaimClick()
     {
         Tools.PlaySoundByID(QuestTexts.ClickSound, 1, false);
         if (DB is not { } db || questView is not { IsClosing: false } view || GameEntry.DataSave is not { IsLoaded: true } save)
@@ -69,45 +56,7 @@ public class UIQuestBonusItem : Component
             return;
         }
 
-        var before = Tools.Coin;
-        save.DailyQuest_ClaimReward(db);
-        var after = Tools.Coin;
-        if (after > before)
-        {
-            EventComponent.Notify(EventID.CoinFly, new CoinFlyParams { source = itemIconImage?.SceneObject, startValue = before, endValue = after });
-        }
-
-        TrackingComponent.TrackRewardReceived("DailyQuest_" + db.ID.ToString(CultureInfo.InvariantCulture), after - before, "Coin");
+        ClaimWithCoinFly(() => save.DailyQuest_ClaimReward(db), "DailyQuest", db.ID);
         view.ClaimQuestItem();
     }
-
-    /// <summary>Fills the parts the template left unset from the row's children.</summary>
-    public void Wire()
-    {
-        var o = SceneObject;
-        itemImg ??= o.GetComponent<Image>();
-        questIconImag ??= QuestTexts.Part<Image>(o, "ImgQuestIcon");
-        questText ??= QuestTexts.Part<Label>(o, "TxtQuest");
-        btnClaim ??= QuestTexts.Part<Button>(o, "BtnClaim");
-        hasClaim ??= o.Find("ImgHasClaim");
-        itemIconImage ??= QuestTexts.Part<Image>(o, "ImgReward");
-        itemNumText ??= QuestTexts.Part<Label>(o, "ImgReward/TxtRewardNum");
-        progressSlider ??= QuestTexts.Part<Slider>(o, "ProgressSlider");
-        progressText ??= QuestTexts.Part<Label>(o, "ProgressSlider/TxtProgress");
-        if (progressSlider is { FillRect: null } slider)
-        {
-            slider.FillRect = QuestTexts.Part<RectTransform>(o, "ProgressSlider/FillArea/ImgFill");
-        }
-
-        btnOnObject ??= o.Find("BtnClaim/OnLook");
-        btnOffObject ??= o.Find("BtnClaim/OffLook");
-        if (!listening && btnClaim is not null)
-        {
-            listening = true;
-            btnClaim.OnClick.AddListener(OnBtnClaimClick);
-            o.GetComponent<Button>()?.OnClick.AddListener(OnBtnClaimClick);
-        }
-    }
-
-    protected override void OnCreated() => Wire();
 }
