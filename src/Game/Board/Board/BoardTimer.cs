@@ -3,168 +3,94 @@ using Quillmaze.Core;
 
 namespace Quillmaze.Board;
 
-public partial class LevelBoardType
+/// <summary>The level clock of a board: counts the attempt's play time, runs the freeze and takes bought
+/// time. Its counts live in the board's <see cref="LevelBoardType.boardData"/>, which a build replaces.</summary>
+public sealed class BoardTimer(LevelBoardType board)
 {
     public const int DefaultTotalMilliseconds = 300_000;
     public const int FreezeMilliseconds = 10_000;
 
-    private bool outcomeSent;
+    /// <summary>The end of the current freeze has been shown.</summary>
+    public bool FreezeEndShown { get; set; }
+
+    private LevelBoardType.BoardData Data => board.boardData;
 
     /// <summary>Counts the level clock; runs every frame, only in <see cref="GameState.Runtime"/>, only under the
     /// game root and never in the mode without a clock.</summary>
     public void UpdateTime()
     {
-        if (GameRoot == null || IsTimerOff || gameState != GameState.Runtime)
+        if (board.GameRoot == null || board.IsTimerOff || board.gameState != GameState.Runtime)
         {
             return;
         }
 
-        var step = (int)(Time.FrameDeltaTime * 1000f);
-        if (boardData.TimePauseMilliseconds > 0)
+        var step = (int)(board.Time.FrameDeltaTime * 1000f);
+        if (Data.TimePauseMilliseconds > 0)
         {
-            boardData.TimePauseMilliseconds -= step;
-            if (boardData.TimePauseMilliseconds <= 200)
+            Data.TimePauseMilliseconds -= step;
+            if (Data.TimePauseMilliseconds <= 200)
             {
                 TimePaseEnd();
             }
 
-            if (boardData.TimePauseMilliseconds < 0)
+            if (Data.TimePauseMilliseconds < 0)
             {
-                boardData.TimePauseMilliseconds = 0;
+                Data.TimePauseMilliseconds = 0;
             }
         }
         else
         {
-            boardData.Milliseconds += step;
+            Data.Milliseconds += step;
         }
 
-        if (boardData.Milliseconds >= GetTotalMilliseconds())
+        if (Data.Milliseconds >= GetTotalMilliseconds())
         {
-            GameOver(LevelFailReason.Timeout);
+            board.LevelEnd.GameOver(LevelFailReason.Timeout);
         }
     }
 
     public int GetTotalMilliseconds()
     {
-        var seconds = Board?.LevelData?.Seconds ?? 0;
-        return (seconds > 0 ? seconds * 1000 : DefaultTotalMilliseconds) + boardData.ExtraTotalMilliseconds;
+        var seconds = board.Board?.LevelData?.Seconds ?? 0;
+        return (seconds > 0 ? seconds * 1000 : DefaultTotalMilliseconds) + Data.ExtraTotalMilliseconds;
     }
 
     public string GetRemainSeconds()
     {
-        var r = GetTotalMilliseconds() - boardData.Milliseconds;
+        var r = GetTotalMilliseconds() - Data.Milliseconds;
         return r <= 0 ? "0" : (r / 1000f).ToString("F2", CultureInfo.CurrentCulture);
     }
 
-    public bool IsTimePaused() => boardData.TimePauseMilliseconds > 0;
+    public bool IsTimePaused() => Data.TimePauseMilliseconds > 0;
 
-    public int GetRemainTimePauseMilliseconds() => boardData.TimePauseMilliseconds;
+    public int GetRemainTimePauseMilliseconds() => Data.TimePauseMilliseconds;
 
     public int GetTotalTimePauseMilliseconds() => FreezeMilliseconds;
 
     public void TimePauseStart()
     {
-        hasTimePaseEnd = false;
-        boardData.TimePauseMilliseconds = FreezeMilliseconds;
-        Board?.GameUI?.gameTimeContainer.TimePauseStart();
-        PlaySound("Sound_14_TimePause.mp3");
+        FreezeEndShown = false;
+        Data.TimePauseMilliseconds = FreezeMilliseconds;
+        board.Board?.GameUI?.gameTimeContainer.TimePauseStart();
+        board.PlaySound("Sound_14_TimePause.mp3");
     }
 
     public void TimePaseEnd()
     {
-        if (hasTimePaseEnd)
+        if (FreezeEndShown)
         {
             return;
         }
 
-        Board?.GameUI?.gameTimeContainer.TimePauseEnd();
-        hasTimePaseEnd = true;
+        board.Board?.GameUI?.gameTimeContainer.TimePauseEnd();
+        FreezeEndShown = true;
     }
 
     /// <summary>Bought time after a time-out: the level plays on, and may end once more.</summary>
     public void AddExtraTotalMilliseconds(int seconds)
     {
-        boardData.ExtraTotalMilliseconds += seconds * 1000;
-        gameState = GameState.Runtime;
-        outcomeSent = false;
-    }
-
-    public void GamePlayPause()
-    {
-        if (gameState == GameState.Runtime)
-        {
-            gameState = GameState.Pause;
-        }
-    }
-
-    public void GamePlayRecover()
-    {
-        if (gameState == GameState.Pause)
-        {
-            gameState = GameState.Runtime;
-        }
-    }
-
-    public void GameOver(LevelFailReason reason)
-    {
-        ClearDrag();
-        gameState = GameState.GameOver;
-        if (outcomeSent)
-        {
-            return;
-        }
-
-        outcomeSent = true;
-        Analytics?.GameOver();
-        Board?.GameUI?.GameFail(reason);
-    }
-
-    public void GameSuccess()
-    {
-        ClearDrag();
-        gameState = GameState.GameSuccess;
-        if (!outcomeSent)
-        {
-            Analytics?.GameSuccess(boardData.Milliseconds);
-        }
-
-        SendSuccess();
-    }
-
-    /// <summary>Shakes the virtual camera (a bomb going off).</summary>
-    public void DOShake()
-    {
-        var attempt = Effects.Attempt;
-        Effects.Own(Tweens.Shake(() => Camera.ShakeOffset, v => Camera.ShakeOffset = Effects.IsCurrent(attempt) ? v : System.Numerics.Vector3.Zero, 1f, new System.Numerics.Vector3(0.5f), 20, 90f, true));
-    }
-
-    /// <summary>The bomb ran out: the explosion plays, then the level is lost, unless the attempt changed meanwhile.</summary>
-    public void StartBombExplosion(LevelBoardBlockBomb bomb)
-    {
-        ClearDrag();
-        Effects.After(Tweens, LevelBoardBlockBomb.BlastAt, () =>
-        {
-            PlaySound("Sound_25_Bomb.MP3");
-            DOShake();
-            Vibrate();
-
-            // The block flies apart in its own colour round the flash.
-            if (bomb.block?.BlockRuntimeData is { } record)
-            {
-                BurstCells(record);
-            }
-        });
-        Effects.After(Tweens, 1f, () => GameOver(LevelFailReason.Bomb));
-    }
-
-    private void SendSuccess()
-    {
-        if (outcomeSent)
-        {
-            return;
-        }
-
-        outcomeSent = true;
-        Board?.GameUI?.GameSuccess();
+        Data.ExtraTotalMilliseconds += seconds * 1000;
+        board.gameState = GameState.Runtime;
+        board.LevelEnd.Reopen();
     }
 }
