@@ -3,7 +3,6 @@ using static Quillmaze.Board.WallDirection;
 
 namespace Quillmaze.Game.Tests.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public class RemovalTests
 {
     private const int F = 2;

@@ -3,7 +3,6 @@ using static Quillmaze.Board.WallDirection;
 
 namespace Quillmaze.Game.Tests.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public class RocketSplitTests
 {
     public static TheoryData<string, int, int, string[]> Splits => new()

@@ -2,7 +2,6 @@ using Quillmaze.Board;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class GroupTests
 {
     private static TestBoard Pair(Action<LevelData.BlockData>? second = null) => TestBoard.Parse(".....", ".....", ".....")

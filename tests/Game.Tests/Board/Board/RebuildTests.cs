@@ -2,7 +2,6 @@ using Quillmaze.Board;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class RebuildTests
 {
     private static TestBoard Level() => TestBoard.Parse(".....", ".....", ".....", ".....")

@@ -3,7 +3,6 @@ using Dir = Quillmaze.Board.LevelRuntimeData.EMoveDirection;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class ReplayTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Quillmaze.Board;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class SetupTests
 {
     [Theory]

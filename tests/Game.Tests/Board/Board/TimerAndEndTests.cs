@@ -3,7 +3,6 @@ using Quillmaze.Core;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class TimerAndEndTests
 {
     private static TestBoard TwoBlocks(int seconds = 60, int bomb = 0) => new TestBoard(TestBoard.Parse("....", "....").Level)

@@ -2,7 +2,6 @@ using Quillmaze.Board;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class WallTests
 {
     public static TheoryData<string[], WallDirection, int, int, int, string> Cases => new()
