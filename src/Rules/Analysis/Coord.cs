@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Analysis;
 
 /// <summary>A grid position: x the column, y the row.</summary>
 public readonly record struct Coord(int x, int y)

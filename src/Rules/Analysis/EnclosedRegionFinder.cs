@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Analysis;
 
 /// <summary>Finds the groups of obstacle cells (1) that do not touch the grid's border: the board's inner walls.</summary>
 public static class EnclosedRegionFinder

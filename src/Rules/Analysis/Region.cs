@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Analysis;
 
 /// <summary>An enclosed obstacle region with its bounding box cut out of the analysed grid.</summary>
 public struct Region

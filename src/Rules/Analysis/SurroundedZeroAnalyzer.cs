@@ -1,6 +1,7 @@
 using System.Globalization;
+using Quillmaze.Rules.Level;
 
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Analysis;
 
 /// <summary>Finds the free cells of a board that border an obstacle or the board's edge, with their wall sides.</summary>
 public static class SurroundedZeroAnalyzer

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Analysis;
 
 /// <summary>The open sides of a filled cell of a 0/1 shape.</summary>
 public static class WallOutlineDetector

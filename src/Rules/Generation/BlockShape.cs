@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Generation;
 
 /// <summary>One shape of the block catalogue: its cells (1 filled), size, filled-cell count and cell text.
 /// Generated blocks take <see cref="Array"/> itself, so it is never changed in place.</summary>

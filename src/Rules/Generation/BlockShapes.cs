@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Generation;
 
 /// <summary>The 27 block shapes the generator places, built once.</summary>
 public static class BlockShapes

@@ -1,4 +1,6 @@
-namespace Quillmaze.Board;
+using Quillmaze.Rules.Rules;
+
+namespace Quillmaze.Rules.Generation;
 
 /// <summary>A candidate block: shape, move type, top-left cell and the colours it may take.</summary>
 public sealed class BrickflowLevelBlockPossibleData

@@ -1,4 +1,6 @@
-namespace Quillmaze.Board;
+using Quillmaze.Rules.Level;
+
+namespace Quillmaze.Rules.Generation;
 
 /// <summary>A candidate exit: first cell, length (1 to 3 cells along the wall), side, and the colours it
 /// must not take because a neighbouring exit on the same line has them.</summary>

@@ -1,4 +1,8 @@
-namespace Quillmaze.Board;
+using Quillmaze.Rules.Analysis;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+
+namespace Quillmaze.Rules.Generation;
 
 /// <summary>
 /// Level-design tool: builds a random level in the rules model from a few numbers: first exits along the

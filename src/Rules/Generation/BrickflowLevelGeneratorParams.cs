@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Generation;
 
 /// <summary>
 /// What to generate. The generator reads the board size, the block, exit and colour counts, the start

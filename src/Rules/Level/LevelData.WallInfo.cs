@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Level;
 
 public partial class LevelData
 {

@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Level;
 
 /// <summary>One level as stored in its JSON file. Member names are the file's keys.</summary>
 public partial class LevelData

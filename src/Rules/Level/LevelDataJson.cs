@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
 
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Level;
 
 /// <summary>
 /// Reads and writes level files. Keys match exactly (case-sensitive), unknown keys are skipped,

@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Level;
 
 /// <summary>A level text that is not valid JSON for <see cref="LevelData"/>; the message names the place and the rule.</summary>
 public class LevelFileFormatException : Exception

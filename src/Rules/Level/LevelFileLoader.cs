@@ -1,6 +1,7 @@
+using Quillmaze.Rules.Validation;
 using ZuFramework;
 
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Level;
 
 /// <summary>
 /// Turns the text of a level file into a record the rules model can hold, or into a failure that
@@ -62,7 +63,7 @@ public static class LevelFileLoader
     }
 
     /// <summary>Logs the one error line and gives the failure.</summary>
-    internal static LevelLoadResult Fail(string path, string reason, IReadOnlyList<LevelRuleViolation>? violations = null)
+    public static LevelLoadResult Fail(string path, string reason, IReadOnlyList<LevelRuleViolation>? violations = null)
     {
         var message = "Load level fail: " + path + ": " + reason;
         LogUtils.LogError(message);

@@ -1,4 +1,6 @@
-namespace Quillmaze.Board;
+using Quillmaze.Rules.Validation;
+
+namespace Quillmaze.Rules.Level;
 
 /// <summary>The answer to a level load: the record, or the reason it could not be had.</summary>
 public sealed class LevelLoadResult

@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Level;
 
 /// <summary>
 /// Which file a main level number plays. The pack writes how many main levels it ships into

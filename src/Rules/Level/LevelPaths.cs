@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Level;
 
 public static class LevelPaths
 {

@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Level;
 
 /// <summary>A side of a grid cell.</summary>
 public enum WallDirection

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Quillmaze.Rules.Analysis;
 
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Rules;
 
 /// <summary>One block of the rules model: its box on the grid, its cells and its mechanics.</summary>
 public class BlockRuntimeData

@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Rules;
 
 /// <summary>
 /// The one door through which the rules model reports piece changes. The game points

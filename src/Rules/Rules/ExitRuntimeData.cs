@@ -1,6 +1,7 @@
 using System.Globalization;
+using Quillmaze.Rules.Level;
 
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Rules;
 
 /// <summary>One exit of the rules model: its cell sides, colour and the state of its ice and iron gate.</summary>
 public class ExitRuntimeData

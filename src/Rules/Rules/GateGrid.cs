@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Rules;
 
 /// <summary>
 /// The gates on the four sides of one cell: colour and 1-based exit number per side, 0 for none.

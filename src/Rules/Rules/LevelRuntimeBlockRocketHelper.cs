@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Rules;
 
 public static class LevelRuntimeBlockRocketHelper
 {

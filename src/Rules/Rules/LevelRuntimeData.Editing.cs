@@ -1,4 +1,6 @@
-namespace Quillmaze.Board;
+using Quillmaze.Rules.Level;
+
+namespace Quillmaze.Rules.Rules;
 
 public partial class LevelRuntimeData
 {

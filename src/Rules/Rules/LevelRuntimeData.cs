@@ -1,4 +1,8 @@
-namespace Quillmaze.Board;
+using Quillmaze.Rules.Analysis;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Validation;
+
+namespace Quillmaze.Rules.Rules;
 
 /// <summary>
 /// The rules model of one level: obstacle grid, occupancy grid of block numbers, per-cell gate

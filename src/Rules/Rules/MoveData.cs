@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Rules;
 
 /// <summary>One move of the solver.</summary>
 public class MoveData

@@ -1,4 +1,6 @@
-namespace Quillmaze.Board;
+using Quillmaze.Rules.Rules;
+
+namespace Quillmaze.Rules.Solving;
 
 public sealed partial class BrickflowLevelSolver
 {

@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Solving;
 
 public sealed partial class BrickflowLevelSolver
 {

@@ -1,7 +1,8 @@
 using Quillmaze.Platform.Time;
+using Quillmaze.Rules.Rules;
 using ZuFramework;
 
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Solving;
 
 /// <summary>
 /// Level-design tool: searches for touches and one-cell drags that clear a level without boosters,

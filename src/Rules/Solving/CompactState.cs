@@ -1,4 +1,6 @@
-namespace Quillmaze.Board;
+using Quillmaze.Rules.Rules;
+
+namespace Quillmaze.Rules.Solving;
 
 /// <summary>
 /// The search key of one state of the rules model. It holds everything a later move depends on: each

@@ -1,7 +1,8 @@
 using System.Text;
+using Quillmaze.Rules.Solving;
 using ZuFramework;
 
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Rules;
 
 public partial class LevelRuntimeData
 {

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Quillmaze.Rules.Rules;
 
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Solving;
 
 /// <summary>The short text of a move used in level manifests: the block number and C (leave), U, D, L or R, as "3U".</summary>
 public static class MoveText

@@ -1,4 +1,6 @@
-namespace Quillmaze.Board;
+using Quillmaze.Rules.Rules;
+
+namespace Quillmaze.Rules.Solving;
 
 /// <summary>
 /// How long a player is taken to need for a solution, so the search respects the level clock and the

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Quillmaze.Rules.Rules;
 
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Solving;
 
 /// <summary>
 /// Plays a list of moves through the rules model from the level's start, checking that each is a move the

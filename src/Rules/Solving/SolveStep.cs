@@ -1,4 +1,6 @@
-namespace Quillmaze.Board;
+using Quillmaze.Rules.Rules;
+
+namespace Quillmaze.Rules.Solving;
 
 /// <summary>One move of the solver as a value, so listing and keeping moves allocates nothing.</summary>
 internal readonly record struct SolveStep(int BlockNumber, LevelRuntimeData.EMoveDirection Type)

@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Solving;
 
 /// <summary>The order in which the solver takes the states it has found.</summary>
 public enum SolveStrategy

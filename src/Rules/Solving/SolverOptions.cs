@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Solving;
 
 /// <summary>Limits and order of one search. The state cap makes a search end (as a time-out) on every
 /// machine after the same work, which the level pack relies on; the time limit applies only when asked for.</summary>

@@ -1,6 +1,7 @@
 using Quillmaze.Platform.Time;
+using Quillmaze.Rules.Rules;
 
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Solving;
 
 /// <summary>
 /// One search over a level's rules model, run in pieces so a routine can spread it over frames. Every

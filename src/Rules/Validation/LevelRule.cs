@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Validation;
 
 /// <summary>The structure rules of a level file. The first group the rules model cannot hold (a load rejects the file); the rest make a level wrong but loadable.</summary>
 public enum LevelRule

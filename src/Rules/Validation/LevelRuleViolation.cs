@@ -1,4 +1,4 @@
-namespace Quillmaze.Board;
+namespace Quillmaze.Rules.Validation;
 
 /// <summary>One broken rule of a level file: which rule, where (a key path such as "Blocks[2].B") and what is wrong.</summary>
 public sealed record LevelRuleViolation(LevelRule Rule, string Where, string Message)

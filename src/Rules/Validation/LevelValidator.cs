@@ -1,4 +1,6 @@
-namespace Quillmaze.Board;
+using Quillmaze.Rules.Level;
+
+namespace Quillmaze.Rules.Validation;
 
 /// <summary>
 /// Checks the structure of a level record. The loader rejects a file with a fatal violation (what the

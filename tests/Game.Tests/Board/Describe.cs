@@ -1,5 +1,5 @@
 using System.Globalization;
-using Quillmaze.Board;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Game.Tests.Board;
 

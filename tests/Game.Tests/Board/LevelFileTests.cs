@@ -1,4 +1,6 @@
-using Quillmaze.Board;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Validation;
 
 namespace Quillmaze.Game.Tests.Board;
 

@@ -1,5 +1,7 @@
-using Quillmaze.Board;
 using Quillmaze.Platform.Logging;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Validation;
 
 namespace Quillmaze.Game.Tests.Board;
 

@@ -1,5 +1,4 @@
-using Quillmaze.Board;
-using static Quillmaze.Board.WallDirection;
+using static Quillmaze.Rules.Level.WallDirection;
 
 namespace Quillmaze.Game.Tests.Board;
 

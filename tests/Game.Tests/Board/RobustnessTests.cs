@@ -1,5 +1,7 @@
 using CsCheck;
-using Quillmaze.Board;
+using Quillmaze.Rules.Analysis;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Game.Tests.Board;
 

@@ -1,5 +1,5 @@
-using Quillmaze.Board;
-using static Quillmaze.Board.WallDirection;
+using Quillmaze.Rules.Rules;
+using static Quillmaze.Rules.Level.WallDirection;
 
 namespace Quillmaze.Game.Tests.Board;
 

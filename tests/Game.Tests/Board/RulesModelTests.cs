@@ -1,5 +1,7 @@
-using Quillmaze.Board;
-using static Quillmaze.Board.WallDirection;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Validation;
+using static Quillmaze.Rules.Level.WallDirection;
 
 namespace Quillmaze.Game.Tests.Board;
 

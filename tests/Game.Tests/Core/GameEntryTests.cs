@@ -1,13 +1,14 @@
 using System.Reflection;
-using cfg;
 using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Input;
 using Quillmaze.Platform.Scene;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 using ZuFramework;
+using cfg;
 
 namespace Quillmaze.Game.Tests.Core;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmaze.Platform.Physics;
 using Quillmaze.Platform.Tweens;
 using Quillmaze.Platform.UI;
+using Quillmaze.Rules.Rules;
 using Quillmaze.Views.Play;
 using ZuFramework;
 

@@ -3,6 +3,7 @@ using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Input;
 using Quillmaze.Platform.Physics;
 using Quillmaze.Platform.Tweens;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Quillmaze.Core;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
-using cfg;
 using Quillmaze.Board;
 using Quillmaze.Platform.Input;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Time;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 using ZuFramework;
+using cfg;
 
 namespace Quillmaze.Core;
 

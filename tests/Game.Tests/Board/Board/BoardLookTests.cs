@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmaze.Board;
 using Quillmaze.Platform.Rendering;
+using Quillmaze.Rules.Level;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

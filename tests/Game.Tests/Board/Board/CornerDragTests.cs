@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmaze.Board;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

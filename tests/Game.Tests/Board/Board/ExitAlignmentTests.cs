@@ -1,5 +1,6 @@
 using System.Numerics;
-using Quillmaze.Board;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

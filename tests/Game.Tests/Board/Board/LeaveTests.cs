@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmaze.Board;
 using Quillmaze.Core;
+using Quillmaze.Rules.Level;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

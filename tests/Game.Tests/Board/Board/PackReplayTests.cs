@@ -1,5 +1,6 @@
 using Quillmaze.Board;
 using Quillmaze.Platform.Hosting;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Play;
 
 namespace Quillmaze.Game.Tests.Board.Board;

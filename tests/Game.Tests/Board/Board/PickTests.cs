@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quillmaze.Board;
 using Quillmaze.Platform.Rendering;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

@@ -1,5 +1,7 @@
 using Quillmaze.Board;
-using Dir = Quillmaze.Board.LevelRuntimeData.EMoveDirection;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Dir = Quillmaze.Rules.Rules.LevelRuntimeData.EMoveDirection;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

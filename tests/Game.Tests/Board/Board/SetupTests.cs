@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmaze.Board;
+using Quillmaze.Rules.Level;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

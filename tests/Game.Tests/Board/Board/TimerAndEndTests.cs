@@ -1,5 +1,6 @@
 using Quillmaze.Board;
 using Quillmaze.Core;
+using Quillmaze.Rules.Level;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

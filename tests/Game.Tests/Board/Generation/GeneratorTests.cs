@@ -1,4 +1,7 @@
-using Quillmaze.Board;
+using Quillmaze.Rules.Generation;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Validation;
 
 namespace Quillmaze.Game.Tests.Board.Generation;
 

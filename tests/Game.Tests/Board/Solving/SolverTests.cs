@@ -1,6 +1,8 @@
-using Quillmaze.Board;
 using Quillmaze.Platform.Time;
-using static Quillmaze.Board.BrickflowLevelSolver;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Solving;
+using static Quillmaze.Rules.Solving.BrickflowLevelSolver;
 
 namespace Quillmaze.Game.Tests.Board.Solving;
 

@@ -1,5 +1,5 @@
+using Quillmaze.Rules.Level;
 using cfg;
-using Quillmaze.Board;
 
 namespace Quillmaze.Views.Play;
 
