@@ -1,4 +1,4 @@
-namespace Quillmaze.Game.Tests.Board;
+namespace Quillmaze.Rules.Tests;
 
 /// <summary>Tests that capture board events run alone: the seam is process-wide.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quillmaze.Rules.Rules;
 
-namespace Quillmaze.Game.Tests.Board;
+namespace Quillmaze.Rules.Tests;
 
 /// <summary>Short texts of model state and events, so tables can state expectations in one line.</summary>
 internal static class Describe

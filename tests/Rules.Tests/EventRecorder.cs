@@ -1,6 +1,6 @@
 using Quillmaze.Rules.Rules;
 
-namespace Quillmaze.Game.Tests.Board;
+namespace Quillmaze.Rules.Tests;
 
 /// <summary>Captures the board events of one model through the seam while in scope.</summary>
 internal sealed class EventRecorder : IDisposable

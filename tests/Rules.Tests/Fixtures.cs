@@ -1,4 +1,4 @@
-namespace Quillmaze.Game.Tests.Board;
+namespace Quillmaze.Rules.Tests;
 
 /// <summary>The level files under Board/Fixtures, found from the test binaries up to the repository.</summary>
 internal static class Fixtures
@@ -7,7 +7,7 @@ internal static class Fixtures
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            var candidate = Path.Combine(dir.FullName, "tests", "Game.Tests", "Board", "Fixtures");
+            var candidate = Path.Combine(dir.FullName, "tests", "Rules.Tests", "Fixtures");
             if (Directory.Exists(candidate))
             {
                 return candidate;

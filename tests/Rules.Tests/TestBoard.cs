@@ -1,7 +1,7 @@
 using Quillmaze.Rules.Level;
 using Quillmaze.Rules.Rules;
 
-namespace Quillmaze.Game.Tests.Board;
+namespace Quillmaze.Rules.Tests;
 
 /// <summary>Builds small level records: rows of '.' (free) and '#' (obstacle), blocks by cell pattern, exits by side.</summary>
 internal sealed class TestBoard

@@ -1,4 +1,5 @@
 using System.Reflection;
+using cfg;
 using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Platform.Hosting;
@@ -8,7 +9,6 @@ using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 using ZuFramework;
-using cfg;
 
 namespace Quillmaze.Game.Tests.Core;
 

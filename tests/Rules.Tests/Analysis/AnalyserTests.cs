@@ -1,7 +1,7 @@
 using Quillmaze.Rules.Analysis;
 using Quillmaze.Rules.Level;
 
-namespace Quillmaze.Game.Tests.Board;
+namespace Quillmaze.Rules.Tests.Analysis;
 
 public class AnalyserTests
 {

@@ -3,7 +3,7 @@ using Quillmaze.Rules.Level;
 using Quillmaze.Rules.Rules;
 using Quillmaze.Rules.Validation;
 
-namespace Quillmaze.Game.Tests.Board.Generation;
+namespace Quillmaze.Rules.Tests.Generation;
 
 public class GeneratorTests
 {

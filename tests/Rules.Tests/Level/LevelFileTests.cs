@@ -2,7 +2,7 @@ using Quillmaze.Rules.Level;
 using Quillmaze.Rules.Rules;
 using Quillmaze.Rules.Validation;
 
-namespace Quillmaze.Game.Tests.Board;
+namespace Quillmaze.Rules.Tests.Level;
 
 public class LevelFileTests
 {

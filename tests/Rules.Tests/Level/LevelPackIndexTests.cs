@@ -1,6 +1,6 @@
 using Quillmaze.Rules.Level;
 
-namespace Quillmaze.Game.Tests.Board.Generation;
+namespace Quillmaze.Rules.Tests.Level;
 
 public class LevelPackIndexTests
 {

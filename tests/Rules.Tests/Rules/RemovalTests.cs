@@ -1,6 +1,6 @@
 using static Quillmaze.Rules.Level.WallDirection;
 
-namespace Quillmaze.Game.Tests.Board;
+namespace Quillmaze.Rules.Tests.Rules;
 
 [Collection(BoardEventsCollection.Name)]
 public class RemovalTests

@@ -2,8 +2,9 @@ using CsCheck;
 using Quillmaze.Rules.Analysis;
 using Quillmaze.Rules.Level;
 using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Tests.Level;
 
-namespace Quillmaze.Game.Tests.Board;
+namespace Quillmaze.Rules.Tests.Rules;
 
 /// <summary>Whatever a level file holds, loading it answers, and what loads can be played without a crash.</summary>
 public class RobustnessTests

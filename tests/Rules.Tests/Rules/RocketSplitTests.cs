@@ -1,7 +1,7 @@
 using Quillmaze.Rules.Rules;
 using static Quillmaze.Rules.Level.WallDirection;
 
-namespace Quillmaze.Game.Tests.Board;
+namespace Quillmaze.Rules.Tests.Rules;
 
 [Collection(BoardEventsCollection.Name)]
 public class RocketSplitTests

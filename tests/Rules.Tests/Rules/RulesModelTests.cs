@@ -3,7 +3,7 @@ using Quillmaze.Rules.Rules;
 using Quillmaze.Rules.Validation;
 using static Quillmaze.Rules.Level.WallDirection;
 
-namespace Quillmaze.Game.Tests.Board;
+namespace Quillmaze.Rules.Tests.Rules;
 
 public class RulesModelTests
 {

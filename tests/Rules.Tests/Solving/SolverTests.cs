@@ -4,7 +4,7 @@ using Quillmaze.Rules.Rules;
 using Quillmaze.Rules.Solving;
 using static Quillmaze.Rules.Solving.BrickflowLevelSolver;
 
-namespace Quillmaze.Game.Tests.Board.Solving;
+namespace Quillmaze.Rules.Tests.Solving;
 
 public class SolverTests
 {

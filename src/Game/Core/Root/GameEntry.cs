@@ -1,4 +1,5 @@
 using System.Numerics;
+using cfg;
 using Quillmaze.Board;
 using Quillmaze.Platform.Input;
 using Quillmaze.Platform.Scene;
@@ -7,7 +8,6 @@ using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 using ZuFramework;
-using cfg;
 
 namespace Quillmaze.Core;
 

@@ -5,6 +5,7 @@ using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Input;
 using Quillmaze.Rules.Level;
 using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Tests;
 using Quillmaze.Views.Play;
 
 namespace Quillmaze.Game.Tests.Board.Board;

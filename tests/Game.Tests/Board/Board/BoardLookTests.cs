@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmaze.Board;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

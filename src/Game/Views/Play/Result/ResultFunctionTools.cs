@@ -1,9 +1,9 @@
 using System.Collections;
+using cfg;
 using Quillmaze.Core;
 using Quillmaze.Platform.Time;
 using Quillmaze.Views.Common;
 using ZuFramework;
-using cfg;
 using static Quillmaze.Core.UserSegmentationComponent;
 
 namespace Quillmaze.Views.Play;

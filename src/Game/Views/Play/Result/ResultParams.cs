@@ -1,5 +1,5 @@
-using Quillmaze.Rules.Level;
 using cfg;
+using Quillmaze.Rules.Level;
 
 namespace Quillmaze.Views.Play;
 

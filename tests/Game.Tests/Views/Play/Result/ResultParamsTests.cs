@@ -1,8 +1,8 @@
+using cfg;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core.Activity;
 using Quillmaze.Rules.Level;
 using Quillmaze.Views.Play;
-using cfg;
 
 namespace Quillmaze.Game.Tests.Views.Play.Result;
 

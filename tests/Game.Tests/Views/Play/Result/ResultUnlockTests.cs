@@ -1,7 +1,7 @@
+using cfg;
 using Quillmaze.Game.Tests.Core.Activity;
 using Quillmaze.Rules.Level;
 using Quillmaze.Views.Play;
-using cfg;
 
 namespace Quillmaze.Game.Tests.Views.Play.Result;
 
