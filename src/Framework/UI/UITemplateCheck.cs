@@ -67,7 +67,7 @@ public static class UITemplateCheck
             }
         }
 
-        PlatformLog.LineWritten += Capture;
+        PlatformLog.Current.LineWritten += Capture;
         SceneObject? root = null;
         try
         {
@@ -82,7 +82,7 @@ public static class UITemplateCheck
         }
         finally
         {
-            PlatformLog.LineWritten -= Capture;
+            PlatformLog.Current.LineWritten -= Capture;
         }
 
         problems.AddRange(errors.Select(e => $"{path}: {e}"));
