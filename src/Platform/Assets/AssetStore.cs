@@ -179,7 +179,7 @@ public sealed class AssetStore : IFrameSystem
             }
             catch (Exception ex)
             {
-                PlatformLog.Error($"Asset load failed: {request.RequestPath}: {ex.Message}");
+                PlatformLog.Current.Error($"Asset load failed: {request.RequestPath}: {ex.Message}");
             }
 
             try
@@ -188,7 +188,7 @@ public sealed class AssetStore : IFrameSystem
             }
             catch (Exception ex)
             {
-                PlatformLog.Error($"Asset callback for {request.RequestPath} failed: {ex}");
+                PlatformLog.Current.Error($"Asset callback for {request.RequestPath} failed: {ex}");
             }
         }
 
@@ -206,7 +206,7 @@ public sealed class AssetStore : IFrameSystem
 
         if (!TryResolve(key, out var full))
         {
-            PlatformLog.Error($"Asset path refused, it leaves the content root: {path}");
+            PlatformLog.Current.Error($"Asset path refused, it leaves the content root: {path}");
             return null;
         }
 
@@ -222,7 +222,7 @@ public sealed class AssetStore : IFrameSystem
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException or Newtonsoft.Json.JsonException)
         {
-            PlatformLog.Error($"Asset file unreadable: {key}: {ex.Message}");
+            PlatformLog.Current.Error($"Asset file unreadable: {key}: {ex.Message}");
             return null;
         }
 
@@ -245,7 +245,7 @@ public sealed class AssetStore : IFrameSystem
         var bytes = ctx.ReadBytes();
         if (!PngFile.TryReadSize(bytes, out var w, out var h))
         {
-            PlatformLog.Error($"Not a PNG image: {ctx.Path}");
+            PlatformLog.Current.Error($"Not a PNG image: {ctx.Path}");
             return null;
         }
 
