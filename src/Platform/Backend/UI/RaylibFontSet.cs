@@ -78,11 +78,11 @@ public sealed unsafe class RaylibFontSet : IFontMetrics, IDisposable
 
             if (ok)
             {
-                Logging.PlatformLog.Info($"UI font: {regular} / {bold}");
+                Logging.PlatformLog.Current.Info($"UI font: {regular} / {bold}");
                 return new RaylibFontSet(set, Ownership.RaylibFonts, regular);
             }
 
-            Logging.PlatformLog.Error($"UI font {regular} did not load; using raylib's default font.");
+            Logging.PlatformLog.Current.Error($"UI font {regular} did not load; using raylib's default font.");
         }
 
         var d = Raylib.GetFontDefault();
@@ -131,11 +131,11 @@ public sealed unsafe class RaylibFontSet : IFontMetrics, IDisposable
             if (UploadCoverage(image.Png, image.Width, image.Height) is { } texture)
             {
                 fonts[(int)face, s].Texture = texture;
-                Logging.PlatformLog.Info($"UI font: {Path.GetFileName(image.Png)} uploaded on first use");
+                Logging.PlatformLog.Current.Info($"UI font: {Path.GetFileName(image.Png)} uploaded on first use");
             }
             else
             {
-                Logging.PlatformLog.Error($"UI font atlas {image.Png} did not load; drawing from the small one.");
+                Logging.PlatformLog.Current.Error($"UI font atlas {image.Png} did not load; drawing from the small one.");
                 broken[(int)face, s] = true;
             }
         }
@@ -220,12 +220,12 @@ public sealed unsafe class RaylibFontSet : IFontMetrics, IDisposable
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            Logging.PlatformLog.Error($"UI font atlases in {folder} did not load ({ex.Message}); rasterising the font files.");
+            Logging.PlatformLog.Current.Error($"UI font atlases in {folder} did not load ({ex.Message}); rasterising the font files.");
             FreeBaked(set);
             return null;
         }
 
-        Logging.PlatformLog.Info($"UI font: baked atlases in {folder}");
+        Logging.PlatformLog.Current.Info($"UI font: baked atlases in {folder}");
         return new RaylibFontSet(set, Ownership.Baked, folder, pending);
     }
 
