@@ -3,6 +3,7 @@ using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Physics;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Scene;
+using Quillmaze.Rules.Analysis;
 
 namespace Quillmaze.Board;
 

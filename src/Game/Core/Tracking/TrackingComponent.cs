@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Quillmaze.Board;
 using Quillmaze.Platform.Device;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Services;
+using Quillmaze.Rules.Level;
 using ZuFramework;
 
 namespace Quillmaze.Core;

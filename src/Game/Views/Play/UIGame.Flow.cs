@@ -6,6 +6,7 @@ using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Routines;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Tweens;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using ZuFramework;
 using EventArgs = ZuFramework.EventArgs;

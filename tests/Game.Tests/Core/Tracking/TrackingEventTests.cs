@@ -1,7 +1,7 @@
-using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Services;
+using Quillmaze.Rules.Level;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Core.Tracking;
