@@ -13,7 +13,7 @@ namespace Quillmaze.Config.Tests;
 /// Each test writes the framework slots of a game context of its own.</summary>
 public sealed class DataTableComponentTests : IDisposable
 {
-    private readonly HostContext.Scope game = HostContext.Enter();
+    private readonly HostContext.Scope _game = HostContext.Enter();
     private readonly ManualClock _clock = new(new DateTime(2026, 3, 14, 9, 0, 0));
     private readonly SceneWorld _world;
     private readonly FrameLoop _loop;
