@@ -15,6 +15,7 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
     private readonly List<PointerEdge> edges = [];
     private readonly List<bool> rawChanges = [];
     private X11RawButtons? rawButtons;
+    private RaylibScreenPainter? painter;
     private bool open;
     private bool buttonWasDown;
 
@@ -46,6 +47,7 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
         }
 
         open = true;
+        painter = new RaylibScreenPainter();
         rawButtons = X11RawButtons.TryOpen();
         if (options.FitToMonitor)
         {
@@ -85,6 +87,12 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ClearColor);
+        if (painter is not null)
+        {
+            painter.World = loop.World;
+            context.Painter = painter;
+        }
+
         loop.Draw(context);
         if (screenshotPath is not null)
         {
@@ -180,6 +188,8 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
             open = false;
             rawButtons?.Dispose();
             rawButtons = null;
+            painter?.Dispose();
+            painter = null;
             Raylib.CloseWindow();
         }
     }
