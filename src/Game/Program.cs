@@ -49,7 +49,7 @@ public static class Program
         }
         catch (Exception ex)
         {
-            PlatformLog.Error("The game stopped: " + ex);
+            PlatformLog.Current.Error("The game stopped: " + ex);
             return 1;
         }
     }
@@ -70,7 +70,7 @@ public static class Program
 
         if (!entry.isDebugMode)
         {
-            PlatformLog.Error("--open needs --debug.");
+            PlatformLog.Current.Error("--open needs --debug.");
             return entry;
         }
 

@@ -26,7 +26,7 @@ public sealed class DataTableComponentTests : IDisposable
     {
         _world = new SceneWorld(new GameTime(_clock, new SystemRandomSource(1)));
         _loop = new FrameLoop(_world);
-        PlatformLog.LineWritten += OnLine;
+        PlatformLog.Current.LineWritten += OnLine;
         _tempRoot = Path.Combine(Path.GetTempPath(), "qm-cfg-" + Guid.NewGuid().ToString("N"));
     }
 
@@ -201,7 +201,7 @@ public sealed class DataTableComponentTests : IDisposable
 
     public void Dispose()
     {
-        PlatformLog.LineWritten -= OnLine;
+        PlatformLog.Current.LineWritten -= OnLine;
         if (_tempRoot != null && Directory.Exists(_tempRoot))
         {
             Directory.Delete(_tempRoot, recursive: true);

@@ -38,6 +38,25 @@ public class ShippedTablesTests
     }
 
     [Fact]
+    public void Every_table_file_has_one_row_kind_and_its_table_is_keyed_by_the_first_column()
+    {
+        var tb = Shipped.Value;
+        Assert.All(TablePaths.List, name => Assert.Single(CfgRowSchemas.All, s => s.Files.Contains(name)));
+        foreach (var name in TablePaths.List)
+        {
+            var schema = CfgRowSchemas.ForFile(name);
+
+            // container class names are the file names in PascalCase
+            var table = typeof(Tables).GetProperties().Single(p => p.PropertyType.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+            var rows = ((System.Collections.IEnumerable)table.PropertyType.GetProperty("DataList")!.GetValue(table.GetValue(tb))!).Cast<object>().ToList();
+            var keys = ((System.Collections.IEnumerable)table.PropertyType.GetProperty("DataMap")!.GetValue(table.GetValue(tb))!).Cast<object>()
+                .Select(pair => pair.GetType().GetProperty("Key")!.GetValue(pair)).ToList();
+            Assert.Equal(schema.Row, table.PropertyType.BaseType!.GetGenericArguments()[1]);
+            Assert.Equal(rows.Select(r => schema.Row.GetProperty(schema.Key)!.GetValue(r)), keys);
+        }
+    }
+
+    [Fact]
     public void Rows_the_game_dereferences_exist()
     {
         var tb = Shipped.Value;

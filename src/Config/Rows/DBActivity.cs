@@ -1,18 +1,10 @@
 namespace cfg;
 
 /// <summary>One row of "tableactivity".</summary>
-public sealed class DBActivity : CfgBean
+[CfgRow("tableactivity")]
+public sealed partial class DBActivity : CfgBean
 {
     public const int __ID__ = -1102249555;
-
-    public DBActivity(CfgByteReader _buf)
-    {
-        ID = _buf.ReadInt();
-        Activityid = _buf.ReadInt();
-        Opentime = _buf.ReadInt();
-        Duration = _buf.ReadInt();
-        Openlevel = _buf.ReadInt();
-    }
 
     public int ID { get; }
 
@@ -23,17 +15,4 @@ public sealed class DBActivity : CfgBean
     public int Duration { get; }
 
     public int Openlevel { get; }
-
-    public static DBActivity DeserializeDBActivity(CfgByteReader _buf) => new(_buf);
-
-    public override int GetTypeId() => __ID__;
-
-    public override string ToString()
-        => "{ "
-        + "ID:" + ID + ","
-        + "Activityid:" + Activityid + ","
-        + "Opentime:" + Opentime + ","
-        + "Duration:" + Duration + ","
-        + "Openlevel:" + Openlevel + ","
-        + "}";
 }

@@ -1,19 +1,10 @@
 namespace cfg;
 
 /// <summary>One row of "tablecompetitionai".</summary>
-public sealed class DBCompetitionAI : CfgBean
+[CfgRow("tablecompetitionai")]
+public sealed partial class DBCompetitionAI : CfgBean
 {
     public const int __ID__ = 816679497;
-
-    public DBCompetitionAI(CfgByteReader _buf)
-    {
-        ID = _buf.ReadInt();
-        Progressrate = _buf.ReadInt();
-        Upperlimit = _buf.ReadInt();
-        LowerLimit = _buf.ReadInt();
-        TimeOfAddLevel = _buf.ReadInt();
-        AddLevel = _buf.ReadInt();
-    }
 
     public int ID { get; }
 
@@ -26,18 +17,4 @@ public sealed class DBCompetitionAI : CfgBean
     public int TimeOfAddLevel { get; }
 
     public int AddLevel { get; }
-
-    public static DBCompetitionAI DeserializeDBCompetitionAI(CfgByteReader _buf) => new(_buf);
-
-    public override int GetTypeId() => __ID__;
-
-    public override string ToString()
-        => "{ "
-        + "ID:" + ID + ","
-        + "Progressrate:" + Progressrate + ","
-        + "Upperlimit:" + Upperlimit + ","
-        + "LowerLimit:" + LowerLimit + ","
-        + "TimeOfAddLevel:" + TimeOfAddLevel + ","
-        + "AddLevel:" + AddLevel + ","
-        + "}";
 }

@@ -1,22 +1,10 @@
 namespace cfg;
 
 /// <summary>One row of "tabledailyquest".</summary>
-public sealed class DBDailyQuest : CfgBean
+[CfgRow("tabledailyquest")]
+public sealed partial class DBDailyQuest : CfgBean
 {
     public const int __ID__ = 1060704615;
-
-    public DBDailyQuest(CfgByteReader _buf)
-    {
-        ID = _buf.ReadInt();
-        Text = _buf.ReadString();
-        Reward = _buf.ReadList(global.RewardItem.DeserializeRewardItem);
-        Count = _buf.ReadInt();
-        En = _buf.ReadString();
-        Pt = _buf.ReadString();
-        De = _buf.ReadString();
-        Fr = _buf.ReadString();
-        Es = _buf.ReadString();
-    }
 
     public int ID { get; }
 
@@ -35,29 +23,4 @@ public sealed class DBDailyQuest : CfgBean
     public string Fr { get; }
 
     public string Es { get; }
-
-    public static DBDailyQuest DeserializeDBDailyQuest(CfgByteReader _buf) => new(_buf);
-
-    public override int GetTypeId() => __ID__;
-
-    public override void ResolveRef(Tables tables)
-    {
-        foreach (var item in Reward)
-        {
-            item.ResolveRef(tables);
-        }
-    }
-
-    public override string ToString()
-        => "{ "
-        + "ID:" + ID + ","
-        + "Text:" + Text + ","
-        + "Reward:" + CfgText.Join(Reward) + ","
-        + "Count:" + Count + ","
-        + "En:" + En + ","
-        + "Pt:" + Pt + ","
-        + "De:" + De + ","
-        + "Fr:" + Fr + ","
-        + "Es:" + Es + ","
-        + "}";
 }

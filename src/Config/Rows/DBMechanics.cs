@@ -1,20 +1,10 @@
 namespace cfg;
 
 /// <summary>One row of "tablemechanics".</summary>
-public sealed class DBMechanics : CfgBean
+[CfgRow("tablemechanics")]
+public sealed partial class DBMechanics : CfgBean
 {
     public const int __ID__ = 1210459793;
-
-    public DBMechanics(CfgByteReader _buf)
-    {
-        ID = _buf.ReadInt();
-        OpenLevel = _buf.ReadInt();
-        Comment = _buf.ReadString();
-        Type = _buf.ReadInt();
-        Name = _buf.ReadString();
-        Desc = _buf.ReadString();
-        Icon = _buf.ReadString();
-    }
 
     public int ID { get; }
 
@@ -29,19 +19,4 @@ public sealed class DBMechanics : CfgBean
     public string Desc { get; }
 
     public string Icon { get; }
-
-    public static DBMechanics DeserializeDBMechanics(CfgByteReader _buf) => new(_buf);
-
-    public override int GetTypeId() => __ID__;
-
-    public override string ToString()
-        => "{ "
-        + "ID:" + ID + ","
-        + "OpenLevel:" + OpenLevel + ","
-        + "Comment:" + Comment + ","
-        + "Type:" + Type + ","
-        + "Name:" + Name + ","
-        + "Desc:" + Desc + ","
-        + "Icon:" + Icon + ","
-        + "}";
 }

@@ -1,19 +1,10 @@
 namespace cfg;
 
 /// <summary>One row of "tableplantdraw".</summary>
-public sealed class DBPlantDraw : CfgBean
+[CfgRow("tableplantdraw")]
+public sealed partial class DBPlantDraw : CfgBean
 {
     public const int __ID__ = 2105873265;
-
-    public DBPlantDraw(CfgByteReader _buf)
-    {
-        Index = _buf.ReadInt();
-        Pool = _buf.ReadInt();
-        RareRank = _buf.ReadInt();
-        SeedUse = _buf.ReadInt();
-        Probability = _buf.ReadInt();
-        WaitingTime = _buf.ReadInt();
-    }
 
     public int Index { get; }
 
@@ -26,18 +17,4 @@ public sealed class DBPlantDraw : CfgBean
     public int Probability { get; }
 
     public int WaitingTime { get; }
-
-    public static DBPlantDraw DeserializeDBPlantDraw(CfgByteReader _buf) => new(_buf);
-
-    public override int GetTypeId() => __ID__;
-
-    public override string ToString()
-        => "{ "
-        + "Index:" + Index + ","
-        + "Pool:" + Pool + ","
-        + "RareRank:" + RareRank + ","
-        + "SeedUse:" + SeedUse + ","
-        + "Probability:" + Probability + ","
-        + "WaitingTime:" + WaitingTime + ","
-        + "}";
 }

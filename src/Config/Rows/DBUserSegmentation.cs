@@ -1,31 +1,10 @@
 namespace cfg;
 
 /// <summary>One row of "tableusersegmentation".</summary>
-public sealed class DBUserSegmentation : CfgBean
+[CfgRow("tableusersegmentation")]
+public sealed partial class DBUserSegmentation : CfgBean
 {
     public const int __ID__ = -1037395029;
-
-    public DBUserSegmentation(CfgByteReader _buf)
-    {
-        ID = _buf.ReadInt();
-        PurchaseAmount = _buf.ReadFloat();
-        PlayAdTimesPerDayUpper = _buf.ReadInt();
-        PlayTimePerDayUpper = _buf.ReadInt();
-        PassLevelTimesPerDayUpper = _buf.ReadInt();
-        PlayTimePerDayLower = _buf.ReadInt();
-        LastRechargeTimeLower = _buf.ReadInt();
-        LastPlayTimeLower = _buf.ReadInt();
-        ClickAdsLower = _buf.ReadInt();
-        PassLevelTimesPerDayLower = _buf.ReadInt();
-        NoticePobingGiftLevelFirst = _buf.ReadInt();
-        NoticePobingGiftIDFirst = _buf.ReadInt();
-        NoticePobingGiftNonFirst = _buf.ReadInt();
-        NoticeRemoveAdsLevelFirst = _buf.ReadInt();
-        NoticeRemoveAdsGiftIDFirst = _buf.ReadInt();
-        NoticeRemoveAdsGiftIDNonFirst = _buf.ReadInt();
-        BackgroudTimePlaySlashAds = _buf.ReadInt();
-        IsShowStoreQuit = _buf.ReadBool();
-    }
 
     public int ID { get; }
 
@@ -62,30 +41,4 @@ public sealed class DBUserSegmentation : CfgBean
     public int BackgroudTimePlaySlashAds { get; }
 
     public bool IsShowStoreQuit { get; }
-
-    public static DBUserSegmentation DeserializeDBUserSegmentation(CfgByteReader _buf) => new(_buf);
-
-    public override int GetTypeId() => __ID__;
-
-    public override string ToString()
-        => "{ "
-        + "ID:" + ID + ","
-        + "PurchaseAmount:" + PurchaseAmount + ","
-        + "PlayAdTimesPerDayUpper:" + PlayAdTimesPerDayUpper + ","
-        + "PlayTimePerDayUpper:" + PlayTimePerDayUpper + ","
-        + "PassLevelTimesPerDayUpper:" + PassLevelTimesPerDayUpper + ","
-        + "PlayTimePerDayLower:" + PlayTimePerDayLower + ","
-        + "LastRechargeTimeLower:" + LastRechargeTimeLower + ","
-        + "LastPlayTimeLower:" + LastPlayTimeLower + ","
-        + "ClickAdsLower:" + ClickAdsLower + ","
-        + "PassLevelTimesPerDayLower:" + PassLevelTimesPerDayLower + ","
-        + "NoticePobingGiftLevelFirst:" + NoticePobingGiftLevelFirst + ","
-        + "NoticePobingGiftIDFirst:" + NoticePobingGiftIDFirst + ","
-        + "NoticePobingGiftNonFirst:" + NoticePobingGiftNonFirst + ","
-        + "NoticeRemoveAdsLevelFirst:" + NoticeRemoveAdsLevelFirst + ","
-        + "NoticeRemoveAdsGiftIDFirst:" + NoticeRemoveAdsGiftIDFirst + ","
-        + "NoticeRemoveAdsGiftIDNonFirst:" + NoticeRemoveAdsGiftIDNonFirst + ","
-        + "BackgroudTimePlaySlashAds:" + BackgroudTimePlaySlashAds + ","
-        + "IsShowStoreQuit:" + IsShowStoreQuit + ","
-        + "}";
 }

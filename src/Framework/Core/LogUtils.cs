@@ -7,10 +7,10 @@ namespace ZuFramework;
 public static class LogUtils
 {
     public static void Log(string message, string tag = "", LogColorType logColorType = LogColorType.Default)
-        => PlatformLog.Info(Prefix(PlatformLog.LocalNow()) + message);
+        => PlatformLog.Current.Info(Prefix(PlatformLog.Current.LocalNow()) + message);
 
     public static void LogError(string message, string tag = "", LogColorType logColorType = LogColorType.Default)
-        => PlatformLog.Error(Prefix(PlatformLog.LocalNow()) + message);
+        => PlatformLog.Current.Error(Prefix(PlatformLog.Current.LocalNow()) + message);
 
     /// <summary>"[14::05::09.12] " for 14:05:09.120; no dot at a whole second.</summary>
     public static string Prefix(DateTime time)

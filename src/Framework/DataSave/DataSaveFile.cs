@@ -240,7 +240,7 @@ internal static class DataSaveFile
 
     private static string? MoveAside(string path)
     {
-        var stamp = PlatformLog.LocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = PlatformLog.Current.LocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = path + ".corrupt-" + stamp;
         for (var n = 2; File.Exists(aside); n++)
         {

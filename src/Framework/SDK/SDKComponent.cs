@@ -74,7 +74,7 @@ public class SDKComponent : BaseFrameworkComponent
         // The unit id is a service identifier: it stays out of the log.
         var json = JObject.FromObject(adInfo);
         json.Remove(nameof(AdInfo.AdUnitIdentifier));
-        PlatformLog.Info(json.ToString(Formatting.None));
+        PlatformLog.Current.Info(json.ToString(Formatting.None));
     }
 
     /// <summary>Batches the banner's revenue events from now on.</summary>
@@ -141,20 +141,20 @@ public class SDKComponent : BaseFrameworkComponent
     public void OnAppPlatformTokenReceived(string token)
     {
         pushToken = token;
-        PlatformLog.Info("OnTokenReceived token");
+        PlatformLog.Current.Info("OnTokenReceived token");
     }
 
     public void OnAppPlatformMessageReceived(PushMessage message)
     {
-        PlatformLog.Info("OnMessageReceived to=" + message.To);
-        PlatformLog.Info("OnMessageReceived from=" + message.From);
+        PlatformLog.Current.Info("OnMessageReceived to=" + message.To);
+        PlatformLog.Current.Info("OnMessageReceived from=" + message.From);
     }
 
     public void onInitAttributionCallback(int code) => LogUtils.Log("sdk初始化成功" + code);
 
     public void attributionCallback(int errorCode, string attribution)
     {
-        PlatformLog.Info(errorCode + " " + attribution);
+        PlatformLog.Current.Info(errorCode + " " + attribution);
         LogUtils.Log(errorCode != 0 ? "归因失败" : "归因成功");
     }
 
@@ -192,13 +192,13 @@ public class SDKComponent : BaseFrameworkComponent
         {
             if (status != AppPlatformStatus.Available)
             {
-                PlatformLog.Error("Could not resolve all app platform dependencies: " + status);
+                PlatformLog.Current.Error("Could not resolve all app platform dependencies: " + status);
                 return;
             }
 
             appPlatformApp = platform;
             platform.ReportUncaughtExceptionsAsFatal = true;
-            PlatformLog.Info("设置成功");
+            PlatformLog.Current.Info("设置成功");
         });
     }
 

@@ -71,7 +71,7 @@ public static class UITemplateCheck
             }
         }
 
-        PlatformLog.LineWritten += Capture;
+        PlatformLog.Current.LineWritten += Capture;
         SceneObject? root = null;
         try
         {
@@ -86,7 +86,7 @@ public static class UITemplateCheck
         }
         finally
         {
-            PlatformLog.LineWritten -= Capture;
+            PlatformLog.Current.LineWritten -= Capture;
         }
 
         problems.AddRange(errors.Select(e => $"{path}: {e}"));

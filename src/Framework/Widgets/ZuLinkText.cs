@@ -21,10 +21,10 @@ public class ZuLinkText : Component, IPointerClickHandler
             return;
         }
 
-        PlatformLog.Info("Link clicked: " + id);
+        PlatformLog.Current.Info("Link clicked: " + id);
         if (!UrlOpener.IsAllowed(id, out _))
         {
-            PlatformLog.Error("Link not opened, not an http or https address: " + id);
+            PlatformLog.Current.Error("Link not opened, not an http or https address: " + id);
             return;
         }
 

@@ -48,7 +48,7 @@ public static class StartScene
         if (entry is null)
         {
             // the scene file is missing or broken: the same root, made here, still starts the game
-            PlatformLog.Error("Start scene has no game root; building it in code: " + ScenePath);
+            PlatformLog.Current.Error("Start scene has no game root; building it in code: " + ScenePath);
             entry = host.World.CreateObject("GameEntry").AddComponent<GameEntry>();
             entry.runStartup = true;
         }
@@ -63,7 +63,7 @@ public static class StartScene
     {
         if (host.Assets.LoadNow<SceneTemplate>(path) is not { } template)
         {
-            PlatformLog.Error("Template not loaded: " + path);
+            PlatformLog.Current.Error("Template not loaded: " + path);
             return null;
         }
 

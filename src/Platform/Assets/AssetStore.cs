@@ -168,7 +168,7 @@ public sealed class AssetStore : IFrameSystem
             }
             catch (Exception ex)
             {
-                PlatformLog.Error($"Asset load failed: {request.RequestPath}: {ex.Message}");
+                PlatformLog.Current.Error($"Asset load failed: {request.RequestPath}: {ex.Message}");
             }
 
             try
@@ -177,7 +177,7 @@ public sealed class AssetStore : IFrameSystem
             }
             catch (Exception ex)
             {
-                PlatformLog.Error($"Asset callback for {request.RequestPath} failed: {ex}");
+                PlatformLog.Current.Error($"Asset callback for {request.RequestPath} failed: {ex}");
             }
         }
 
@@ -195,7 +195,7 @@ public sealed class AssetStore : IFrameSystem
 
         if (!TryResolve(key, out var full))
         {
-            PlatformLog.Error($"Asset path refused, it leaves the content root: {path}");
+            PlatformLog.Current.Error($"Asset path refused, it leaves the content root: {path}");
             return null;
         }
 
@@ -211,7 +211,7 @@ public sealed class AssetStore : IFrameSystem
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException or Newtonsoft.Json.JsonException)
         {
-            PlatformLog.Error($"Asset file unreadable: {key}: {ex.Message}");
+            PlatformLog.Current.Error($"Asset file unreadable: {key}: {ex.Message}");
             return null;
         }
 
@@ -234,7 +234,7 @@ public sealed class AssetStore : IFrameSystem
         var bytes = ctx.ReadBytes();
         if (!PngFile.TryReadSize(bytes, out var w, out var h))
         {
-            PlatformLog.Error($"Not a PNG image: {ctx.Path}");
+            PlatformLog.Current.Error($"Not a PNG image: {ctx.Path}");
             return null;
         }
 

@@ -13,7 +13,7 @@ public static class SceneLoader
         {
             if (template is null)
             {
-                Logging.PlatformLog.Error($"Scene not loaded: {path}");
+                Logging.PlatformLog.Current.Error($"Scene not loaded: {path}");
                 done?.Invoke(null);
                 return;
             }

@@ -149,7 +149,7 @@ public sealed class SceneTemplate : Asset
             var rectType = store.Components.Resolve("RectTransform");
             if (rectType is null)
             {
-                PlatformLog.Error($"Template {Path}: \"rect\" on '{node.Name}' but no RectTransform type is registered.");
+                PlatformLog.Current.Error($"Template {Path}: \"rect\" on '{node.Name}' but no RectTransform type is registered.");
             }
             else
             {
@@ -179,7 +179,7 @@ public sealed class SceneTemplate : Asset
         }
         catch (Exception ex)
         {
-            PlatformLog.Error($"Template {Path}: cannot make {type.Name} on '{obj.Name}': {ex.InnerException?.Message ?? ex.Message}");
+            PlatformLog.Current.Error($"Template {Path}: cannot make {type.Name} on '{obj.Name}': {ex.InnerException?.Message ?? ex.Message}");
             return;
         }
 
@@ -212,7 +212,7 @@ public sealed class SceneTemplate : Asset
                 var type = store.Components.Resolve(typeName);
                 if (type is null)
                 {
-                    PlatformLog.Error($"Template {path}: unknown component type '{typeName}' on '{node.Name}'; skipped.");
+                    PlatformLog.Current.Error($"Template {path}: unknown component type '{typeName}' on '{node.Name}'; skipped.");
                     continue;
                 }
 

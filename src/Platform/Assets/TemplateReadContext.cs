@@ -50,5 +50,5 @@ public sealed class TemplateReadContext
     }
 
     /// <summary>Writes one error line naming the template.</summary>
-    public void Error(string message) => PlatformLog.Error($"Template {Template.Path}: {message}");
+    public void Error(string message) => PlatformLog.Current.Error($"Template {Template.Path}: {message}");
 }

@@ -75,7 +75,7 @@ public sealed class AudioSystem : IDisposable
             return new AudioSystem(device);
         }
 
-        PlatformLog.Info("Audio: no sound device, running silent");
+        PlatformLog.Current.Info("Audio: no sound device, running silent");
         return new AudioSystem(new SilentAudioBackend());
     }
 

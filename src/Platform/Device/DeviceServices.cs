@@ -70,7 +70,7 @@ public sealed class DeviceServices
     public bool OpenUrl(string url) => Urls.Open(url);
 
     /// <summary>A desktop cannot vibrate; the request is logged.</summary>
-    public void Vibrate() => PlatformLog.Info("Vibrate (no vibration on this device)");
+    public void Vibrate() => PlatformLog.Current.Info("Vibrate (no vibration on this device)");
 
     private static bool SafeNetworkAvailable()
     {

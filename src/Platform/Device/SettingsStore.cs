@@ -82,7 +82,7 @@ public sealed class SettingsStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            PlatformLog.Error($"Settings not saved to {FilePath}: {ex.Message}");
+            PlatformLog.Current.Error($"Settings not saved to {FilePath}: {ex.Message}");
             RemoveTemporaryFile();
         }
     }
@@ -144,7 +144,7 @@ public sealed class SettingsStore
             {
             }
 
-            PlatformLog.Error($"Settings file unreadable, moved to {aside}; starting empty: {ex.Message}");
+            PlatformLog.Current.Error($"Settings file unreadable, moved to {aside}; starting empty: {ex.Message}");
         }
     }
 }

@@ -17,7 +17,7 @@ public sealed class UrlOpener
     {
         if (!IsAllowed(url, out var uri))
         {
-            PlatformLog.Error($"Refused to open address: {url}");
+            PlatformLog.Current.Error($"Refused to open address: {url}");
             return false;
         }
 
@@ -28,7 +28,7 @@ public sealed class UrlOpener
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            PlatformLog.Error($"Could not open {uri.AbsoluteUri}: {ex.Message}");
+            PlatformLog.Current.Error($"Could not open {uri.AbsoluteUri}: {ex.Message}");
             return false;
         }
     }

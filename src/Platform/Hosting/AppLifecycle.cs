@@ -67,7 +67,7 @@ public sealed class AppLifecycle
             }
             catch (Exception ex)
             {
-                PlatformLog.Error("Quit handler failed: " + ex);
+                PlatformLog.Current.Error("Quit handler failed: " + ex);
             }
         }
     }
@@ -87,7 +87,7 @@ public sealed class AppLifecycle
             }
             catch (Exception ex)
             {
-                PlatformLog.Error("App lifecycle handler failed: " + ex);
+                PlatformLog.Current.Error("App lifecycle handler failed: " + ex);
             }
         }
     }

@@ -59,7 +59,7 @@ public sealed class FrameLoop
             }
             catch (Exception ex)
             {
-                PlatformLog.Error($"Frame system {system.GetType().FullName} failed: {ex}");
+                World.Log.Error($"Frame system {system.GetType().FullName} failed: {ex}");
             }
         }
     }
@@ -76,7 +76,7 @@ public sealed class FrameLoop
             }
             catch (Exception ex)
             {
-                PlatformLog.Error($"Draw pass {pass.GetType().FullName} failed: {ex}");
+                World.Log.Error($"Draw pass {pass.GetType().FullName} failed: {ex}");
             }
         }
     }
@@ -98,7 +98,7 @@ public sealed class FrameLoop
                     }
                     catch (Exception ex)
                     {
-                        PlatformLog.Error($"Fixed-step system {system.GetType().FullName} failed: {ex}");
+                        World.Log.Error($"Fixed-step system {system.GetType().FullName} failed: {ex}");
                     }
                 }
             }

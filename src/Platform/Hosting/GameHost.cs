@@ -22,6 +22,7 @@ public sealed class GameHost : IDisposable
     public GameHost(HostOptions options, HostSetup? setup = null)
     {
         setup ??= new HostSetup();
+        Context = HostContext.Current;
         Options = options;
         Setup = setup;
         Clock = setup.Clock ?? new SystemClock();
@@ -31,8 +32,8 @@ public sealed class GameHost : IDisposable
         var settingsFile = setup.SettingsFile ?? (options.DataDir is not null ? Path.Combine(dataFolder, "settings.json") : DeviceServices.DefaultSettingsFile());
         if (setup.OwnsProcessLog)
         {
-            PlatformLog.LocalNow = () => Clock.LocalNow;
-            PlatformLog.OpenFile(dataFolder);
+            Log.LocalNow = () => Clock.LocalNow;
+            Log.OpenFile(dataFolder);
         }
 
         var root = setup.ContentRoot ?? ContentRoot.Locate()
@@ -56,6 +57,11 @@ public sealed class GameHost : IDisposable
         World.Services.Add(Backend);
         World.Services.Add(Lifecycle);
     }
+
+    /// <summary>This game's context: entered by whoever starts it (a test), else the process's.</summary>
+    public HostContext Context { get; }
+
+    public PlatformLog Log => Context.Log;
 
     public HostOptions Options { get; }
 
@@ -177,7 +183,7 @@ public sealed class GameHost : IDisposable
         Backend.Dispose();
         if (Setup.OwnsProcessLog)
         {
-            PlatformLog.CloseFile();
+            Log.CloseFile();
         }
     }
 

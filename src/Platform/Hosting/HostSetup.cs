@@ -26,8 +26,8 @@ public sealed class HostSetup
     /// <summary>Seconds per headless frame.</summary>
     public float HeadlessFrameSeconds { get; init; } = 1f / 60f;
 
-    /// <summary>The host points the process log's clock at its clock and writes the rolling log file into
-    /// the data folder. Only the game's own process does this; tests leave the shared log alone.</summary>
+    /// <summary>The host points its log's clock at its clock and writes the rolling log file into the data
+    /// folder. Only the game's own process does this; tests keep the file out of their data folders.</summary>
     public bool OwnsProcessLog { get; init; }
 
     /// <summary>Hands out URLs (program, argument); tests record them instead.</summary>

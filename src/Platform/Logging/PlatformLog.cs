@@ -1,29 +1,33 @@
 namespace Quillmaze.Platform.Logging;
 
-/// <summary>The process log: every line goes to standard output and, once a data folder is known,
-/// to a rolling file there. Lines are written as given; callers add their own prefixes.</summary>
-public static class PlatformLog
+/// <summary>A game's log: every line goes to standard output and, once a data folder is known, to a
+/// rolling file there. Lines are written as given; callers add their own prefixes. Each host has its own
+/// (<see cref="Hosting.HostContext.Log"/>); <see cref="Current"/> is the one of the game running on this flow.</summary>
+public sealed class PlatformLog
 {
     private const long MaxFileBytes = 2 * 1024 * 1024;
-    private static readonly object Gate = new();
-    private static StreamWriter? file;
-    private static string? filePath;
+    private readonly object gate = new();
+    private StreamWriter? file;
+    private string? filePath;
+
+    /// <summary>Lines also go here (tests and the debug console capture the log through it).</summary>
+    public event Action<LogLevel, string>? LineWritten;
+
+    /// <summary>The log of the game running on this flow.</summary>
+    public static PlatformLog Current => Hosting.HostContext.Current.Log;
 
     /// <summary>Local wall-clock time used for log prefixes; the host points it at its clock.</summary>
-    public static Func<DateTime> LocalNow { get; set; } = static () => Time.SystemClock.Shared.LocalNow;
+    public Func<DateTime> LocalNow { get; set; } = static () => Time.SystemClock.Shared.LocalNow;
 
-    /// <summary>Lines also go here (tests capture the log through it).</summary>
-    public static event Action<LogLevel, string>? LineWritten;
+    public void Info(string line) => Write(LogLevel.Info, line);
 
-    public static void Info(string line) => Write(LogLevel.Info, line);
-
-    public static void Error(string line) => Write(LogLevel.Error, line);
+    public void Error(string line) => Write(LogLevel.Error, line);
 
     /// <summary>Starts the rolling file "quillmaze.log" in <paramref name="folder"/>; the previous
     /// file is kept as "quillmaze.1.log".</summary>
-    public static void OpenFile(string folder)
+    public void OpenFile(string folder)
     {
-        lock (Gate)
+        lock (gate)
         {
             CloseFile();
             try
@@ -44,18 +48,18 @@ public static class PlatformLog
         }
     }
 
-    public static void CloseFile()
+    public void CloseFile()
     {
-        lock (Gate)
+        lock (gate)
         {
             file?.Dispose();
             file = null;
         }
     }
 
-    private static void Write(LogLevel level, string line)
+    private void Write(LogLevel level, string line)
     {
-        lock (Gate)
+        lock (gate)
         {
             var text = level == LogLevel.Error ? "E " + line : line;
             if (level == LogLevel.Error)
@@ -85,7 +89,7 @@ public static class PlatformLog
         LineWritten?.Invoke(level, line);
     }
 
-    private static void Roll()
+    private void Roll()
     {
         if (filePath == null || !File.Exists(filePath) || new FileInfo(filePath).Length < MaxFileBytes)
         {

@@ -64,7 +64,7 @@ public sealed class Animator : Component
     {
         if (!clips.TryGetValue(name, out var clip))
         {
-            PlatformLog.Error($"Animator on '{SceneObject.Name}' has no clip '{name}'.");
+            PlatformLog.Current.Error($"Animator on '{SceneObject.Name}' has no clip '{name}'.");
             return false;
         }
 

@@ -128,7 +128,7 @@ internal sealed class ClipPlayer
             target = root.Find(path);
             if (target is null)
             {
-                PlatformLog.Error($"Animation target '{path}' not found under '{root.Name}'.");
+                PlatformLog.Current.Error($"Animation target '{path}' not found under '{root.Name}'.");
             }
 
             targets[path] = target;

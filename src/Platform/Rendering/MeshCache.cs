@@ -99,7 +99,7 @@ public sealed class MeshCache
         }
         else if (unknown.Add(key))
         {
-            Logging.PlatformLog.Error($"No mesh can be made for the key '{key}'.");
+            Logging.PlatformLog.Current.Error($"No mesh can be made for the key '{key}'.");
         }
 
         return built;

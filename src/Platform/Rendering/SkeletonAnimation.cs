@@ -73,7 +73,7 @@ public sealed class SkeletonAnimation : Component
     {
         if (!skins.TryGetValue(name, out var skin))
         {
-            PlatformLog.Error($"Skeleton '{SceneObject.Name}' has no skin '{name}'.");
+            PlatformLog.Current.Error($"Skeleton '{SceneObject.Name}' has no skin '{name}'.");
             return false;
         }
 
@@ -104,7 +104,7 @@ public sealed class SkeletonAnimation : Component
     {
         if (!animations.TryGetValue(name, out var clip))
         {
-            PlatformLog.Error($"Skeleton '{SceneObject.Name}' has no animation '{name}'.");
+            PlatformLog.Current.Error($"Skeleton '{SceneObject.Name}' has no animation '{name}'.");
             return false;
         }
 

@@ -26,7 +26,7 @@ public sealed class RoutineRunner
         var routine = new Routine(host, body);
         if (host.IsDestroyed || !host.SceneObject.ActiveInHierarchy)
         {
-            PlatformLog.Error($"Routine not started: '{host.SceneObject.Name}' is inactive or destroyed.");
+            world.Log.Error($"Routine not started: '{host.SceneObject.Name}' is inactive or destroyed.");
             routine.Finish();
             return routine;
         }
@@ -166,7 +166,7 @@ public sealed class RoutineRunner
         }
         catch (Exception ex)
         {
-            PlatformLog.Error($"Routine on '{r.Host.Owner?.Name}' ({r.Host.GetType().FullName}) failed: {ex}");
+            world.Log.Error($"Routine on '{r.Host.Owner?.Name}' ({r.Host.GetType().FullName}) failed: {ex}");
             r.Finish();
         }
     }

@@ -25,6 +25,9 @@ public sealed class SceneWorld
 
     public RoutineRunner Routines { get; }
 
+    /// <summary>The log of the game this world belongs to (the one current where it was made).</summary>
+    public PlatformLog Log { get; } = PlatformLog.Current;
+
     /// <summary>Shared services of this world (asset store, input, device, tween and UI systems), by type.</summary>
     public ServiceRegistry Services { get; } = new();
 
@@ -365,7 +368,7 @@ public sealed class SceneWorld
 
     internal void RaiseDeactivated(SceneObject o) => Raise(ObjectDeactivated, o);
 
-    private static void Raise<T>(Action<T>? handler, T arg)
+    private void Raise<T>(Action<T>? handler, T arg)
     {
         if (handler is null)
         {
@@ -378,11 +381,11 @@ public sealed class SceneWorld
         }
         catch (Exception ex)
         {
-            PlatformLog.Error($"Scene event handler failed: {ex}");
+            Log.Error($"Scene event handler failed: {ex}");
         }
     }
 
-    private static void Guard(Component c, string hook, Action<Component> call)
+    private void Guard(Component c, string hook, Action<Component> call)
     {
         try
         {
@@ -394,6 +397,6 @@ public sealed class SceneWorld
         }
     }
 
-    internal static void LogHookError(Component c, string hook, Exception ex)
-        => PlatformLog.Error($"{c.GetType().FullName}.{hook} on '{c.Owner?.Name}' failed: {ex}");
+    internal void LogHookError(Component c, string hook, Exception ex)
+        => Log.Error($"{c.GetType().FullName}.{hook} on '{c.Owner?.Name}' failed: {ex}");
 }

@@ -37,7 +37,7 @@ public sealed class JsonLinesFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            PlatformLog.Error($"Service record not written to {FilePath}: {ex.Message}");
+            PlatformLog.Current.Error($"Service record not written to {FilePath}: {ex.Message}");
         }
     }
 }

@@ -72,7 +72,7 @@ public sealed class LocalAdMediation : IFrameSystem
     public void ShowMediationDebugger()
     {
         DebuggerShown = true;
-        PlatformLog.Info("Local ad mediation: debugger opened");
+        PlatformLog.Current.Info("Local ad mediation: debugger opened");
     }
 
     public void OnFrame(GameTime time) => Tick();

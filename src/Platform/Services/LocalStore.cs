@@ -157,7 +157,7 @@ public sealed class LocalStore : IFrameSystem
         }
         else if (entry.State == LedgerEntry.Delivered)
         {
-            PlatformLog.Info("Local store: a purchase waits for confirmation");
+            PlatformLog.Current.Info("Local store: a purchase waits for confirmation");
         }
     }
 

@@ -70,7 +70,7 @@ public sealed class PurchaseLedger
             {
             }
 
-            PlatformLog.Error($"Purchase ledger unreadable, moved to {aside}: {ex.Message}");
+            PlatformLog.Current.Error($"Purchase ledger unreadable, moved to {aside}: {ex.Message}");
         }
     }
 
@@ -90,7 +90,7 @@ public sealed class PurchaseLedger
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            PlatformLog.Error($"Purchase ledger not saved to {FilePath}: {ex.Message}");
+            PlatformLog.Current.Error($"Purchase ledger not saved to {FilePath}: {ex.Message}");
         }
     }
 

@@ -33,7 +33,7 @@ public sealed partial class TweenRunner
     public IRandomSource Random { get; set; } = new SystemRandomSource();
 
     /// <summary>Where errors go (thrown callbacks, misuse); the platform log by default.</summary>
-    public Action<string> LogError { get; set; } = PlatformLog.Error;
+    public Action<string> LogError { get; set; } = PlatformLog.Current.Error;
 
     /// <summary>Live tweens and sequences the runner drives (tweens inside sequences not counted).</summary>
     public int ActiveCount

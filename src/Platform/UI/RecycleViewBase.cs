@@ -137,7 +137,7 @@ public abstract class RecycleViewBase : Component, IUiLayoutController
                 }
                 catch (Exception ex)
                 {
-                    Logging.PlatformLog.Error($"Recycling view item {i} failed: {ex}");
+                    Logging.PlatformLog.Current.Error($"Recycling view item {i} failed: {ex}");
                 }
             }
         }

@@ -105,7 +105,7 @@ public sealed partial class UISystem
             }
             catch (Exception ex)
             {
-                Logging.PlatformLog.Error($"UI renderer could not start: {ex.Message}");
+                Logging.PlatformLog.Current.Error($"UI renderer could not start: {ex.Message}");
             }
         }
     }

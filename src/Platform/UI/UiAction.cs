@@ -23,7 +23,7 @@ public sealed class UiAction
             }
             catch (Exception ex)
             {
-                Logging.PlatformLog.Error($"UI listener failed: {ex}");
+                Logging.PlatformLog.Current.Error($"UI listener failed: {ex}");
             }
         }
     }

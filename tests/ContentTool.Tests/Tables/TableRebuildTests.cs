@@ -71,7 +71,7 @@ public class TableRebuildTests
         }
 
         var tb = loader.Build().TB!;
-        foreach (var schema in TableSchemas.All)
+        foreach (var schema in TableSchema.All)
         {
             // container class names are the file names in PascalCase
             var property = typeof(cfg.Tables).GetProperties().Single(p => p.PropertyType.Name.ToLowerInvariant() == schema.FileName);
@@ -89,13 +89,13 @@ public class TableRebuildTests
         }
     }
 
-    private static object Expected(ColumnKind kind, Newtonsoft.Json.Linq.JToken? token) => kind switch
+    private static object Expected(CfgColumnKind kind, Newtonsoft.Json.Linq.JToken? token) => kind switch
     {
-        ColumnKind.Int => token == null ? 0 : (int)token,
-        ColumnKind.String => token == null ? string.Empty : (string)token!,
-        ColumnKind.Float => token == null ? 0f : (float)token,
-        ColumnKind.Bool => token != null && (bool)token,
-        ColumnKind.IntList => token == null ? string.Empty : string.Join(",", token.Select(t => (int)t)),
+        CfgColumnKind.Int => token == null ? 0 : (int)token,
+        CfgColumnKind.String => token == null ? string.Empty : (string)token!,
+        CfgColumnKind.Float => token == null ? 0f : (float)token,
+        CfgColumnKind.Bool => token != null && (bool)token,
+        CfgColumnKind.IntList => token == null ? string.Empty : string.Join(",", token.Select(t => (int)t)),
         _ => token == null ? string.Empty : string.Join(",", TableEncoder.ReadRewards(token).Select(r => r.Id + ":" + r.Num)),
     };
 

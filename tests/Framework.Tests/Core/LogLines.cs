@@ -6,25 +6,33 @@ namespace ZuFramework.Tests.Core;
 public sealed class LogLines : IDisposable
 {
     private static readonly AsyncLocal<LogLines?> Current = new();
-    private static int hooked;
+    private readonly PlatformLog log = PlatformLog.Current;
     private readonly LogLines? previous;
 
     public LogLines()
     {
-        if (Interlocked.Exchange(ref hooked, 1) == 0)
-        {
-            PlatformLog.LineWritten += static (level, line) => Current.Value?.Add(level, line);
-        }
-
         previous = Current.Value;
         Current.Value = this;
+        log.LineWritten += OnLine;
     }
 
     public List<string> Infos { get; } = [];
 
     public List<string> Errors { get; } = [];
 
-    public void Dispose() => Current.Value = previous;
+    public void Dispose()
+    {
+        log.LineWritten -= OnLine;
+        Current.Value = previous;
+    }
+
+    private void OnLine(LogLevel level, string line)
+    {
+        if (ReferenceEquals(Current.Value, this))
+        {
+            Add(level, line);
+        }
+    }
 
     private void Add(LogLevel level, string line)
     {

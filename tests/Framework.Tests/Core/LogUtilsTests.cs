@@ -16,8 +16,8 @@ public class LogUtilsTests
     [Fact]
     public void Log_and_LogError_write_one_prefixed_line_at_their_level_ignoring_tag_and_colour()
     {
-        var previous = PlatformLog.LocalNow;
-        PlatformLog.LocalNow = () => new DateTime(2026, 1, 2, 14, 5, 9);
+        var previous = PlatformLog.Current.LocalNow;
+        PlatformLog.Current.LocalNow = () => new DateTime(2026, 1, 2, 14, 5, 9);
         try
         {
             using var lines = new LogLines();
@@ -28,7 +28,7 @@ public class LogUtilsTests
         }
         finally
         {
-            PlatformLog.LocalNow = previous;
+            PlatformLog.Current.LocalNow = previous;
         }
     }
 }

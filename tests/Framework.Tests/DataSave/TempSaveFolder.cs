@@ -12,7 +12,7 @@ public sealed class TempSaveFolder : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "qm-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         DataSavePath.Folder = Folder;
-        PlatformLog.LineWritten += OnLine;
+        PlatformLog.Current.LineWritten += OnLine;
     }
 
     public string Folder { get; }
@@ -23,7 +23,7 @@ public sealed class TempSaveFolder : IDisposable
 
     public void Dispose()
     {
-        PlatformLog.LineWritten -= OnLine;
+        PlatformLog.Current.LineWritten -= OnLine;
         DataSavePath.Folder = previous;
         Directory.Delete(Folder, recursive: true);
     }

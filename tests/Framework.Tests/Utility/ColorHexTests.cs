@@ -32,14 +32,14 @@ public class ColorHexTests
             }
         }
 
-        PlatformLog.LineWritten += Capture;
+        PlatformLog.Current.LineWritten += Capture;
         try
         {
             Assert.Equal(Vector4.One, ZuFramework.Utility.HexToColor(hex));
         }
         finally
         {
-            PlatformLog.LineWritten -= Capture;
+            PlatformLog.Current.LineWritten -= Capture;
         }
 
         Assert.Single(errors);

@@ -30,7 +30,7 @@ public class TwoKeyDictionaryTests
             }
         }
 
-        PlatformLog.LineWritten += Capture;
+        PlatformLog.Current.LineWritten += Capture;
         try
         {
             dictionary.Add(1, "x", "first");
@@ -38,7 +38,7 @@ public class TwoKeyDictionaryTests
         }
         finally
         {
-            PlatformLog.LineWritten -= Capture;
+            PlatformLog.Current.LineWritten -= Capture;
         }
 
         Assert.Equal("first", dictionary.Get(1, "x"));

@@ -55,7 +55,7 @@ public class LevelLoaderTests
             }
         }
 
-        PlatformLog.LineWritten += Capture;
+        PlatformLog.Current.LineWritten += Capture;
         LevelLoadResult result;
         try
         {
@@ -63,7 +63,7 @@ public class LevelLoaderTests
         }
         finally
         {
-            PlatformLog.LineWritten -= Capture;
+            PlatformLog.Current.LineWritten -= Capture;
         }
 
         Assert.False(result.IsSuccess);
@@ -105,7 +105,7 @@ public class LevelLoaderTests
 
         var text = "{\"R\":1,\"C\":2,\"Board\":\"00\",\"Blocks\":[{\"X\":0,\"Y\":0,\"R\":1,\"C\":1,\"B\":\"1\",\"ColorTypes\":[12],\"MoveType\":9}]," +
                    "\"Exits\":[{\"DirectionType\":0,\"ColorType\":12,\"WallInfos\":[{\"x\":0,\"y\":0,\"Dir\":2}]}]}";
-        PlatformLog.LineWritten += Capture;
+        PlatformLog.Current.LineWritten += Capture;
         LevelLoadResult result;
         try
         {
@@ -113,7 +113,7 @@ public class LevelLoaderTests
         }
         finally
         {
-            PlatformLog.LineWritten -= Capture;
+            PlatformLog.Current.LineWritten -= Capture;
         }
 
         Assert.True(result.IsSuccess);

@@ -128,7 +128,7 @@ public sealed class CalendarTests : IDisposable
     public void A_claim_marks_its_whole_day_only_and_the_next_day_can_be_claimed()
     {
         var tracked = new List<string>();
-        GameServiceHooks.TrackItemGet = (_, _, source, _) => tracked.Add(source);
+        GameEntry.Instance!.ServiceHooks.TrackItemGet = (_, _, source, _) => tracked.Add(source);
         game.Clock.SetLocal(new DateTime(2026, 3, 11, 0, 0, 1));
         var coins = 0;
         Assert.True(Save.DailySignClaimReward(Sign(3), ref coins));
@@ -161,7 +161,7 @@ public sealed class CalendarTests : IDisposable
     public void Tower_floors_are_claimed_in_order_once_their_target_is_reached()
     {
         var tower = new FakeTower();
-        GameServiceHooks.TowerVideo = tower;
+        GameEntry.Instance!.ServiceHooks.TowerVideo = tower;
 
         Assert.True(Save.TowerVideo_ClaimReward());
         Assert.Equal(30, Save.Item.Coin);

@@ -21,7 +21,7 @@ public sealed class DefinitionsTests : IDisposable
         ];
         Assert.Equal([5, 20, 21, 9, 4, 25, 4, 20, 35], Levels());
         var guide = new Dictionary<int, int>();
-        GameServiceHooks.SetGuideBoosterUnlockLevel = (id, level) => guide[id] = level;
+        GameEntry.Instance!.ServiceHooks.SetGuideBoosterUnlockLevel = (id, level) => guide[id] = level;
 
         var step = GameEntry.Define.LoadDataAsync();
         Assert.True(step.MoveNext());
@@ -78,7 +78,7 @@ public sealed class DefinitionsTests : IDisposable
     public void A_booster_spend_counts_for_segmentation_and_saves_the_game_record()
     {
         var counted = 0;
-        GameServiceHooks.CountPropUse = () => counted++;
+        GameEntry.Instance!.ServiceHooks.CountPropUse = () => counted++;
         game.SetQuests(1, 5, 7);
         game.Save.AddItem(ItemIDs.Heart, 2);
 

@@ -37,9 +37,8 @@ public sealed class GameFixture : IDisposable
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "qm-core-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         DataSavePath.Folder = Folder;
-        GameServiceHooks.Reset();
         FunctionOpenLevel.ResetDefaults();
-        PlatformLog.LineWritten += OnLine;
+        PlatformLog.Current.LineWritten += OnLine;
 
         World = new SceneWorld(new GameTime(Clock, new SystemRandomSource(7)));
         Loop = new FrameLoop(World);
@@ -96,10 +95,9 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        PlatformLog.LineWritten -= OnLine;
+        PlatformLog.Current.LineWritten -= OnLine;
         EventComponent.DelHanders(listener);
         GameEntry.UseTables(null);
-        GameServiceHooks.Reset();
         World.DestroyAll();
         DataSavePath.Folder = previousFolder;
         if (!ownsFolder)

@@ -106,7 +106,7 @@ public sealed class ItemsTests : IDisposable
     public void Hearts_refill_one_every_1500_seconds_until_five()
     {
         var tracked = new List<(int Id, int Num, string Source)>();
-        GameServiceHooks.TrackItemGet = (id, num, source, _) => tracked.Add((id, num, source));
+        GameEntry.Instance!.ServiceHooks.TrackItemGet = (id, num, source, _) => tracked.Add((id, num, source));
         Save.AddItem(ItemIDs.Heart, 3);
         game.Frame();
         var start = Save.Item.LastRecoverHeartTime;

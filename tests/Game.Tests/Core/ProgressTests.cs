@@ -32,7 +32,7 @@ public sealed class ProgressTests : IDisposable
     public void A_passed_level_grants_its_row_rewards_and_counts_for_quests_achievements_and_tower()
     {
         var tower = new FakeTower { ClaimedFloor = 1 };
-        GameServiceHooks.TowerVideo = tower;
+        GameEntry.Instance!.ServiceHooks.TowerVideo = tower;
         game.SetQuests(1, 4, 5);
         Save.Level.Level = 9;
         var rewards = GameFixture.Tables.TableLevel.GetOrDefault(10)!.Rewards;
@@ -57,7 +57,7 @@ public sealed class ProgressTests : IDisposable
     public void A_tower_floor_that_counts_videos_takes_nothing_from_a_level()
     {
         var tower = new FakeTower { ClaimedFloor = 2 };
-        GameServiceHooks.TowerVideo = tower;
+        GameEntry.Instance!.ServiceHooks.TowerVideo = tower;
 
         Save.PassLevel(1);
 
@@ -69,7 +69,7 @@ public sealed class ProgressTests : IDisposable
     public void Ad_loading_turns_on_with_the_level_that_reaches_the_unlock_level()
     {
         var switches = new List<bool>();
-        GameServiceHooks.SetCanLoadAds = switches.Add;
+        GameEntry.Instance!.ServiceHooks.SetCanLoadAds = switches.Add;
         for (var level = 1; level <= FunctionOpenLevel.LoadAdsLevel; level++)
         {
             Save.PassLevel(level);
@@ -82,9 +82,9 @@ public sealed class ProgressTests : IDisposable
     public void Buying_remove_ads_with_coins_sets_the_flag_hides_the_banner_and_tracks_each_item()
     {
         var tracked = new List<(int Id, int Num, string Source)>();
-        GameServiceHooks.TrackItemGet = (id, num, source, _) => tracked.Add((id, num, source));
+        GameEntry.Instance!.ServiceHooks.TrackItemGet = (id, num, source, _) => tracked.Add((id, num, source));
         var hidden = 0;
-        GameServiceHooks.HideBanner = () => hidden++;
+        GameEntry.Instance!.ServiceHooks.HideBanner = () => hidden++;
         Save.DailyQuest.AllCompleteLimitItemID = ItemIDs.LimitTime_RemoveAds_Claim;
 
         Assert.True(Save.BuyProductWithID(3));

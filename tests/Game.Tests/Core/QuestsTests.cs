@@ -55,7 +55,7 @@ public sealed class QuestsTests : IDisposable
     public void A_quest_is_claimed_once_and_only_when_ready()
     {
         var tracked = new List<int>();
-        GameServiceHooks.TrackCompleteDailyQuest = tracked.Add;
+        GameEntry.Instance!.ServiceHooks.TrackCompleteDailyQuest = tracked.Add;
         game.SetQuests(4, 5, 7);
         var video = Quest(4);
 
@@ -117,7 +117,7 @@ public sealed class QuestsTests : IDisposable
     public void Achievements_complete_when_reached_and_are_claimed_once()
     {
         var tracked = new List<int>();
-        GameServiceHooks.TrackCompleteAchievement = tracked.Add;
+        GameEntry.Instance!.ServiceHooks.TrackCompleteAchievement = tracked.Add;
         var first = Achievement(19);
         Assert.False(Save.Achievement_ClaimReward(first));
 

@@ -41,8 +41,8 @@ public sealed class ToolsTests : IDisposable
     {
         var played = new List<(string Path, float Volume, bool Loop)>();
         var stopped = new List<string>();
-        GameServiceHooks.PlaySound = (p, v, l) => played.Add((p, v, l));
-        GameServiceHooks.StopSound = stopped.Add;
+        GameEntry.Instance!.ServiceHooks.PlaySound = (p, v, l) => played.Add((p, v, l));
+        GameEntry.Instance!.ServiceHooks.StopSound = stopped.Add;
         Tools.SoundAssetPaths.Remove("Sound_14_TimePause.mp3");
 
         Tools.StopSoundByID("Sound_14_TimePause.mp3");
@@ -61,7 +61,7 @@ public sealed class ToolsTests : IDisposable
     {
         game.Save.AddCoin(42);
         var opened = 0;
-        GameServiceHooks.OpenShop = () => opened++;
+        GameEntry.Instance!.ServiceHooks.OpenShop = () => opened++;
 
         Tools.LackCoin();
         Tools.LackItem(ItemIDs.Rocket);
@@ -73,7 +73,7 @@ public sealed class ToolsTests : IDisposable
         Assert.Equal(20260311, Tools.GetDayNumber(game.Clock.LocalNow));
         Assert.False(Tools.IsDailyFunctionOpen());
         Assert.Equal(string.Empty, Tools.GetGameRemainSeconds());
-        GameServiceHooks.GameRemainSeconds = () => "37";
+        GameEntry.Instance!.ServiceHooks.GameRemainSeconds = () => "37";
         Assert.Equal("37", Tools.GetGameRemainSeconds());
     }
 }

@@ -221,8 +221,8 @@ public sealed class RoadBed : IDisposable
     public List<string> RecordSounds()
     {
         var played = new List<string>();
-        var inner = GameServiceHooks.PlaySound;
-        GameServiceHooks.PlaySound = (path, volume, loop) =>
+        var inner = GameEntry.Instance!.ServiceHooks.PlaySound;
+        GameEntry.Instance!.ServiceHooks.PlaySound = (path, volume, loop) =>
         {
             played.Add(path);
             inner?.Invoke(path, volume, loop);

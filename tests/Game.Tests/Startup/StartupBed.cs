@@ -23,9 +23,8 @@ public sealed class StartupBed : IDisposable
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "qm-start-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Clock = new ManualClock(start ?? new DateTime(2026, 3, 11, 10, 0, 0));
-        GameServiceHooks.Reset();
         FunctionOpenLevel.ResetDefaults();
-        PlatformLog.LineWritten += OnLine;
+        PlatformLog.Current.LineWritten += OnLine;
         var options = new HostOptions { Headless = true, Debug = debug, DataDir = Folder };
         Host = new GameHost(options, new HostSetup
         {
@@ -113,9 +112,8 @@ public sealed class StartupBed : IDisposable
 
     public void Dispose()
     {
-        PlatformLog.LineWritten -= OnLine;
+        PlatformLog.Current.LineWritten -= OnLine;
         Host.Shutdown();
-        GameServiceHooks.Reset();
         DataSavePath.Folder = previousFolder;
         if (ownsFolder)
         {

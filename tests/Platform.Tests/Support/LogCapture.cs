@@ -6,25 +6,33 @@ namespace Quillmaze.Platform.Tests.Support;
 public sealed class LogCapture : IDisposable
 {
     private static readonly AsyncLocal<LogCapture?> Current = new();
-    private static int hooked;
+    private readonly PlatformLog log = PlatformLog.Current;
     private readonly LogCapture? previous;
 
     public LogCapture()
     {
-        if (Interlocked.Exchange(ref hooked, 1) == 0)
-        {
-            PlatformLog.LineWritten += static (level, line) => Current.Value?.Add(level, line);
-        }
-
         previous = Current.Value;
         Current.Value = this;
+        log.LineWritten += OnLine;
     }
 
     public List<string> Errors { get; } = [];
 
     public List<string> Infos { get; } = [];
 
-    public void Dispose() => Current.Value = previous;
+    public void Dispose()
+    {
+        log.LineWritten -= OnLine;
+        Current.Value = previous;
+    }
+
+    private void OnLine(LogLevel level, string line)
+    {
+        if (ReferenceEquals(Current.Value, this))
+        {
+            Add(level, line);
+        }
+    }
 
     private void Add(LogLevel level, string line)
     {

@@ -16,7 +16,7 @@ internal static class AssetPathRule
     {
         var listings = new Dictionary<string, HashSet<string>?>(StringComparer.Ordinal);
         var found = new Dictionary<string, bool>(StringComparer.Ordinal);
-        foreach (var schema in TableSchemas.All)
+        foreach (var schema in TableSchema.All)
         {
             foreach (var row in sources.Rows.GetValueOrDefault(schema.FileName) ?? [])
             {

@@ -24,7 +24,7 @@ internal static partial class TableBuild
     {
         errors ??= [];
         var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-        foreach (var schema in TableSchemas.All)
+        foreach (var schema in TableSchema.All)
         {
             files[schema.FileName] = TableEncoder.Encode(schema, sources.Rows.GetValueOrDefault(schema.FileName) ?? [], errors);
         }

@@ -1,3 +1,4 @@
+using cfg;
 using Newtonsoft.Json.Linq;
 
 namespace Quillmaze.ContentTool.Tables;
@@ -39,24 +40,24 @@ internal static class TableEncoder
         return w.ToArray();
     }
 
-    private static void WriteValue(TableByteWriter w, ColumnKind kind, JToken? value)
+    private static void WriteValue(TableByteWriter w, CfgColumnKind kind, JToken? value)
     {
         var empty = value == null || value.Type == JTokenType.Null;
         switch (kind)
         {
-            case ColumnKind.Int:
+            case CfgColumnKind.Int:
                 w.WriteInt(empty ? 0 : ToInt(value!));
                 break;
-            case ColumnKind.String:
+            case CfgColumnKind.String:
                 w.WriteString(empty ? string.Empty : value!.Type == JTokenType.String ? (string)value! : throw new FormatException("expected a string"));
                 break;
-            case ColumnKind.Float:
+            case CfgColumnKind.Float:
                 w.WriteFloat(empty ? 0f : value!.Type is JTokenType.Float or JTokenType.Integer ? (float)value! : throw new FormatException("expected a number"));
                 break;
-            case ColumnKind.Bool:
+            case CfgColumnKind.Bool:
                 w.WriteBool(!empty && (value!.Type == JTokenType.Boolean ? (bool)value! : throw new FormatException("expected true or false")));
                 break;
-            case ColumnKind.IntList:
+            case CfgColumnKind.IntList:
                 var ints = empty ? [] : AsArray(value!);
                 w.WriteInt(ints.Count);
                 foreach (var item in ints)
@@ -65,7 +66,7 @@ internal static class TableEncoder
                 }
 
                 break;
-            case ColumnKind.Rewards:
+            case CfgColumnKind.Rewards:
                 var rewards = empty ? [] : ReadRewards(value!);
                 w.WriteInt(rewards.Count);
                 foreach (var (id, num) in rewards)

@@ -12,7 +12,7 @@ internal sealed class TableSourceSet
     public static TableSourceSet Load(string folder, List<string> errors)
     {
         var set = new TableSourceSet();
-        foreach (var schema in TableSchemas.All)
+        foreach (var schema in TableSchema.All)
         {
             var file = Path.Combine(folder, schema.FileName + ".json");
             if (!File.Exists(file))

@@ -53,8 +53,8 @@ public partial class LevelBoardType
         UnitSize = 2.5f;
         gameState = GameState.Init;
         boardData = new BoardData();
-        hasTimePaseEnd = false;
-        outcomeSent = false;
+        Timer.FreezeEndShown = false;
+        LevelEnd.Reopen();
         ClearBoard();
         BoardEvents.Handler = OnBoardEvent;
 
@@ -90,8 +90,9 @@ public partial class LevelBoardType
         Effects.NextAttempt();
         StopAllRoutines();
         DropAllFlyers();
+        Boosters.HideEffects();
         Render?.ClearEffects();
-        ClearDrag();
+        Drag.ClearDrag();
 
         rocketPool.RecycleAll();
         hammerPool.RecycleAll();

@@ -33,10 +33,10 @@ public partial class LevelBoardType
     }
 
     /// <summary>A haptic through the device (a logged no-op on a desktop).</summary>
-    private void Vibrate() => World.Services.Get<DeviceServices>()?.Vibrate();
+    internal void Vibrate() => World.Services.Get<DeviceServices>()?.Vibrate();
 
     /// <summary>Player analytics of this world while it exists and has loaded.</summary>
-    private UserAnalyticsComponent? Analytics => GameRoot != null ? Mine(GameEntry.UserAnalytics) : null;
+    internal UserAnalyticsComponent? Analytics => GameRoot != null ? Mine(GameEntry.UserAnalytics) : null;
 
     /// <summary>A component only when it is alive and lives in this board's world: the statics may still hold one of a world that is gone.</summary>
     private T? Mine<T>(T? component)

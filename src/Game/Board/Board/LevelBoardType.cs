@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Input;
 using Quillmaze.Platform.Physics;
 using Quillmaze.Platform.Scene;
@@ -7,8 +8,9 @@ using ZuFramework;
 
 namespace Quillmaze.Board;
 
-/// <summary>The board controller: builds the visible board from the rules model, fits the camera, lets
-/// the player drag blocks out, counts the level timer, applies the boosters and ends the level.</summary>
+/// <summary>The board controller: keeps the board's state (pieces, pools, geometry, <see cref="gameState"/>,
+/// the attempt's counters) and its life cycle (build, frame, teardown), and owns the parts that play on it:
+/// <see cref="Drag"/>, <see cref="Boosters"/>, <see cref="Timer"/> and <see cref="LevelEnd"/>.</summary>
 public partial class LevelBoardType : Component
 {
     /// <summary>Share of a cell a block's collider fills, so neighbours slide past each other.</summary>
@@ -54,7 +56,6 @@ public partial class LevelBoardType : Component
     public LevelBoardCombineBlock? CombineBlock;
     public int[,] GroupBoard = new int[0, 0];
     public BoardData boardData = new();
-    public bool hasTimePaseEnd;
 
     // Pools.
     public ObjectPoolBase<LevelBoardFloor> floorPool = new();
@@ -73,10 +74,27 @@ public partial class LevelBoardType : Component
 
     private bool poolsReady;
 
+    public LevelBoardType()
+    {
+        Drag = new BoardDrag(this);
+        Boosters = new BoardBoosters(this);
+        Timer = new BoardTimer(this);
+        LevelEnd = new BoardLevelEnd(this);
+    }
+
+    /// <summary>The player's drag of a block or a group.</summary>
+    public BoardDrag Drag { get; }
+
+    public BoardBoosters Boosters { get; }
+
+    /// <summary>The level clock and its freeze.</summary>
+    public BoardTimer Timer { get; }
+
+    /// <summary>The level's win or loss.</summary>
+    public BoardLevelEnd LevelEnd { get; }
+
     /// <summary>The owning root, set by <see cref="Initialize"/>.</summary>
     public LevelBoard? Board { get; set; }
-
-    public LevelBoardBlock? DragBlock { get; set; }
 
     /// <summary>The board plane's bodies: walls, inner walls, blocks and the carrier.</summary>
     public PhysicsWorld? Physics { get; private set; }
@@ -104,6 +122,13 @@ public partial class LevelBoardType : Component
     public BoardMaterial? GetRopeIcon(int colorType) => Look(RopeIcons, colorType, nameof(RopeIcons));
 
     public BoardMaterial? GetRopeEndIcon(int colorType) => Look(RopeEndIcons, colorType, nameof(RopeEndIcons));
+
+    /// <summary>The board point under a screen point (pixels, y from the bottom); (0, 0, 0) when the ray misses the plane.</summary>
+    public Vector3 GetMouseWorldPositionOnPlane(Vector2 mousePosition)
+    {
+        Camera.ScreenPointToRay(mousePosition, out var origin, out var direction);
+        return BoardPlane.TryIntersect(origin, direction, out var p) ? p : Vector3.Zero;
+    }
 
     /// <summary>Cell centre of (column x, row y).</summary>
     public Vector3 GetCellCenter(int x, int y)
@@ -221,6 +246,83 @@ public partial class LevelBoardType : Component
         InitPool();
     }
 
+    /// <summary>A touch on a block: starts a drag, or applies a prepared booster.</summary>
+    public void OnPointerDown(LevelBoardBlock block, Vector2 screenPoint)
+    {
+        switch (gameState)
+        {
+            case GameState.Init:
+            case GameState.Runtime:
+                Drag.StartDrag(block, screenPoint);
+                break;
+            case GameState.PrepareToUseHammer:
+                Boosters.DoHammerHit(block, screenPoint);
+                break;
+            case GameState.PrepareToUseMagic:
+                Boosters.DOMagicHit(block, screenPoint);
+                break;
+            case GameState.PrepareToUseRocket:
+                Boosters.DoRocketHit(block, screenPoint);
+                break;
+        }
+    }
+
+    public void GamePlayPause()
+    {
+        if (gameState == GameState.Runtime)
+        {
+            gameState = GameState.Pause;
+        }
+    }
+
+    public void GamePlayRecover()
+    {
+        if (gameState == GameState.Pause)
+        {
+            gameState = GameState.Runtime;
+        }
+    }
+
+    /// <summary>Shakes the virtual camera (a bomb going off).</summary>
+    public void DOShake()
+    {
+        var attempt = Effects.Attempt;
+        Effects.Own(Tweens.Shake(() => Camera.ShakeOffset, v => Camera.ShakeOffset = Effects.IsCurrent(attempt) ? v : Vector3.Zero, 1f, new Vector3(0.5f), 20, 90f, true));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (SceneObject.World.Services.Get<IHostBackend>() is { } backend)
+        {
+            Camera.ScreenWidth = backend.Width;
+            Camera.ScreenHeight = backend.Height;
+        }
+
+        FollowScreen();
+
+        if (Input is { } input && Board?.LevelRuntime != null)
+        {
+            Drag.Update(input);
+#if DEBUG
+            // Under the game root key P comes back as "PassLevel" to the screen.
+            if (GameRoot == null && input.WasKeyPressed(Platform.Input.Key.P))
+            {
+                Board.GameUI?.OnPassLevel();
+            }
+#endif
+        }
+
+        Timer.UpdateTime();
+    }
+
+    protected override void OnFixedUpdate()
+    {
+        if (Physics != null)
+        {
+            Drag.FixedStep(Physics, Time.FixedDeltaTime);
+        }
+    }
+
     protected override void OnDestroyed()
     {
         Effects.NextAttempt();
@@ -259,7 +361,33 @@ public partial class LevelBoardType : Component
         return BoardMaterial.Fallback;
     }
 
-    private TweenRunner Tweens => World.Tweens();
+    private (int W, int H, Vector4 Safe) fittedScreen;
+    private int refitFrames;
+
+    /// <summary>A resized window or a new safe area (a banner coming or going) fits the camera again, a frame
+    /// later, once the screen's layout has followed.</summary>
+    private void FollowScreen()
+    {
+        var safe = SceneObject.World.Services.Get<Platform.Device.DeviceServices>()?.Screen.SafeArea ?? Vector4.Zero;
+        var now = (Camera.ScreenWidth, Camera.ScreenHeight, safe);
+        if (now != fittedScreen)
+        {
+            var first = fittedScreen == default;
+            fittedScreen = now;
+            if (!first)
+            {
+                refitFrames = 2;
+            }
+        }
+
+        if (refitFrames > 0 && --refitFrames == 0 && Board?.LevelRuntime is { } model)
+        {
+            Board.GameUI?.CalcTrueScreenHeight();
+            PositionCameraForBoard((UnitSize * model.C) + 1.2f, (UnitSize * model.R) + 1.2f, new Vector3(0f, -0.5f, 0f));
+        }
+    }
+
+    internal TweenRunner Tweens => World.Tweens();
 
     private InputState? Input => World.Services.Get<InputState>();
 }

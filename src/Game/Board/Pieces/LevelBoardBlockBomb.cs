@@ -105,7 +105,7 @@ public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
             timeText = string.Empty;
             BombMesh ??= MakeSkeleton("BombMesh", SkeletonClips.Explode("animation"));
             BombMesh.SetAnimation("animation");
-            board.StartBombExplosion(this);
+            board.LevelEnd.StartBombExplosion(this);
             return;
         }
 

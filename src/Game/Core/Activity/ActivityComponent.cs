@@ -86,7 +86,7 @@ public class ActivityComponent : BaseFrameworkComponent
             activityRuntimeDatas.Add(runtime);
         }
 
-        GameServiceHooks.TowerVideo = TowerVideo;
+        GameEntry.Instance?.ServiceHooks.TowerVideo = TowerVideo;
 
         // Levels count for the duel from here on, not the ones already passed.
         lastSavedLevel = Host?.SavedLevel;

@@ -127,7 +127,7 @@ public partial class DataSaveComponent
                 coinNum = SaveCounters.Add(coinNum, reward.Num);
             }
 
-            GameServiceHooks.TrackItemGet?.Invoke(reward.Id, reward.Num, "daily_login", Tools.GetGameRemainSeconds());
+            GameEntry.Instance?.ServiceHooks.TrackItemGet?.Invoke(reward.Id, reward.Num, "daily_login", Tools.GetGameRemainSeconds());
         }
 
         return true;
@@ -148,7 +148,7 @@ public partial class DataSaveComponent
     /// <summary>Adds progress when the next tower floor counts <paramref name="Type"/>.</summary>
     public void TowerVideo_UpdateProgress(int Type, int AddProgress)
     {
-        var tower = GameServiceHooks.TowerVideo;
+        var tower = GameEntry.Instance?.ServiceHooks.TowerVideo;
         if (tower == null || GameEntry.TB?.TableTowerVideo.GetOrDefault(tower.ClaimedFloor + 1) is not { } row || row.Type != Type)
         {
             return;
@@ -161,7 +161,7 @@ public partial class DataSaveComponent
     /// <summary>Claims the next tower floor once its target is reached; false otherwise.</summary>
     public bool TowerVideo_ClaimReward()
     {
-        var tower = GameServiceHooks.TowerVideo;
+        var tower = GameEntry.Instance?.ServiceHooks.TowerVideo;
         if (!IsLoaded || tower == null || GameEntry.TB?.TableTowerVideo.GetOrDefault(tower.ClaimedFloor + 1) is not { } row
             || tower.CurrProgress < row.Count)
         {

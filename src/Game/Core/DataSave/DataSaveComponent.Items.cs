@@ -247,7 +247,7 @@ public partial class DataSaveComponent
         if ((now - Item.LastRecoverHeartTime).TotalSeconds >= HeartRecoverSeconds)
         {
             AddItem(ItemIDs.Heart, 1);
-            GameServiceHooks.TrackItemGet?.Invoke(ItemIDs.Heart, 1, "timer", Tools.GetGameRemainSeconds());
+            GameEntry.Instance?.ServiceHooks.TrackItemGet?.Invoke(ItemIDs.Heart, 1, "timer", Tools.GetGameRemainSeconds());
             Item.LastRecoverHeartTime = now;
             Item.Save();
         }

@@ -33,7 +33,7 @@ public partial class DataSaveComponent
         AchievementPass_Level();
         DailyQuest_UpdateProgress(DailyQuestType.CompleteLevel, 1, false);
         Achievement_UpdateDayProgress(AchievementType.ComepleteLevelInDay, 1);
-        GameServiceHooks.SetCanLoadAds?.Invoke(Level.Level >= FunctionOpenLevel.LoadAdsLevel);
+        GameEntry.Instance?.ServiceHooks.SetCanLoadAds?.Invoke(Level.Level >= FunctionOpenLevel.LoadAdsLevel);
     }
 
     /// <summary>Grants what a paid product bought. The row is the store row <paramref name="productID"/>
@@ -70,7 +70,7 @@ public partial class DataSaveComponent
                     break;
                 case ItemIDs.RemoveAds:
                     Store.HasRemoveAds = true;
-                    GameServiceHooks.HideBanner?.Invoke();
+                    GameEntry.Instance?.ServiceHooks.HideBanner?.Invoke();
                     DailyQuest.RefreshRewardIDByBuyRemoveAds();
                     break;
                 default:
@@ -78,7 +78,7 @@ public partial class DataSaveComponent
                     break;
             }
 
-            GameServiceHooks.TrackItemGet?.Invoke(item.Id, item.Num, "iap", Tools.GetGameRemainSeconds());
+            GameEntry.Instance?.ServiceHooks.TrackItemGet?.Invoke(item.Id, item.Num, "iap", Tools.GetGameRemainSeconds());
         }
 
         var bought = Store.BuyList.FirstOrDefault(b => b.ID == row.ID);

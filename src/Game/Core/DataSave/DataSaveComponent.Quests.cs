@@ -50,7 +50,7 @@ public partial class DataSaveComponent
             AddItem(reward.Id, reward.Num);
         }
 
-        GameServiceHooks.TrackCompleteDailyQuest?.Invoke(db.ID);
+        GameEntry.Instance?.ServiceHooks.TrackCompleteDailyQuest?.Invoke(db.ID);
         return true;
     }
 
@@ -260,7 +260,7 @@ public partial class DataSaveComponent
             AddItem(id, reward.Num);
         }
 
-        GameServiceHooks.TrackCompleteAchievement?.Invoke(db.ID);
+        GameEntry.Instance?.ServiceHooks.TrackCompleteAchievement?.Invoke(db.ID);
         return true;
     }
 

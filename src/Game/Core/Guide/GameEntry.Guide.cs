@@ -7,6 +7,6 @@ public partial class GameEntry
     partial void CreateGuide()
     {
         Guide = AddFrameworkComponent<GuideComponent>();
-        GameServiceHooks.SetGuideBoosterUnlockLevel = GuideComponent.SetBoosterUnlockLevel;
+        ServiceHooks.SetGuideBoosterUnlockLevel = GuideComponent.SetBoosterUnlockLevel;
     }
 }

@@ -22,30 +22,30 @@ public partial class GameEntry
     partial void CreateUI()
     {
         UI = AddFrameworkComponent<UIComponent>();
-        GameServiceHooks.OpenShop = () => UI?.OpenView<UIShopView>();
+        ServiceHooks.OpenShop = () => UI?.OpenView<UIShopView>();
     }
 
     partial void CreateAudio()
     {
         Audio = AddFrameworkComponent<AudioComponent>();
-        GameServiceHooks.PlaySound = (path, volume, loop) => Audio?.PlaySound(path, volume, null, 1f, loop);
-        GameServiceHooks.PlaySoundAtPitch = (path, volume, pitch) => Audio?.PlaySound(path, volume, null, pitch, false);
-        GameServiceHooks.StopSound = path => Audio?.StopSound(path);
-        GameServiceHooks.PlayMusic = (path, volume) => Audio?.PlayMusic(path, volume);
-        GameServiceHooks.StopMusic = path => Audio?.StopMusic(path);
+        ServiceHooks.PlaySound = (path, volume, loop) => Audio?.PlaySound(path, volume, null, 1f, loop);
+        ServiceHooks.PlaySoundAtPitch = (path, volume, pitch) => Audio?.PlaySound(path, volume, null, pitch, false);
+        ServiceHooks.StopSound = path => Audio?.StopSound(path);
+        ServiceHooks.PlayMusic = (path, volume) => Audio?.PlayMusic(path, volume);
+        ServiceHooks.StopMusic = path => Audio?.StopMusic(path);
     }
 
     partial void CreateAds()
     {
         Ads = AddFrameworkComponent<AdsComponent>();
-        GameServiceHooks.SetCanLoadAds = on =>
+        ServiceHooks.SetCanLoadAds = on =>
         {
             if (Ads != null)
             {
                 Ads.CanLoadAds = on;
             }
         };
-        GameServiceHooks.HideBanner = () => Ads?.banner?.HideAds();
+        ServiceHooks.HideBanner = () => Ads?.banner?.HideAds();
     }
 
     partial void CreateIAP()

@@ -51,6 +51,9 @@ public partial class GameEntry : BaseFrameworkEntry
 
     public static GameEntry? Instance { get; private set; }
 
+    /// <summary>Where this root's save game reaches the services wired in by its components.</summary>
+    public GameServiceHooks ServiceHooks { get; } = new();
+
     public static ResourceComponent Resource { get; private set; } = null!;
 
     public static LocalizationComponent Localization { get; private set; } = null!;

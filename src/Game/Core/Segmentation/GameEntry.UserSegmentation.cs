@@ -8,7 +8,7 @@ public partial class GameEntry
     {
         UserSegmentationComponent.Host = new GameUserSegmentationHost();
         UserSegmentation = AddFrameworkComponent<UserSegmentationComponent>();
-        GameServiceHooks.CountPropUse = () =>
+        ServiceHooks.CountPropUse = () =>
         {
             // the slot is emptied when the root's world goes away
             if (UserSegmentation is { } segmentation)

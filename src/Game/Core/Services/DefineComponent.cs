@@ -43,7 +43,7 @@ public class DefineComponent : BaseFrameworkComponent
             if (tables.TableMechanics.GetOrDefault(id) is { } row)
             {
                 BoosterGuideUnlockLevels[id] = row.OpenLevel;
-                GameServiceHooks.SetGuideBoosterUnlockLevel?.Invoke(id, row.OpenLevel);
+                GameEntry.Instance?.ServiceHooks.SetGuideBoosterUnlockLevel?.Invoke(id, row.OpenLevel);
             }
         }
     }
@@ -53,7 +53,7 @@ public class DefineComponent : BaseFrameworkComponent
     public void UserProp(int Num)
     {
         var save = GameEntry.DataSave;
-        GameServiceHooks.CountPropUse?.Invoke();
+        GameEntry.Instance?.ServiceHooks.CountPropUse?.Invoke();
         if (save == null || !save.IsLoaded)
         {
             return;

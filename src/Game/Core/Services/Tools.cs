@@ -36,15 +36,15 @@ public static class Tools
     public static bool IsDailyFunctionOpen() => false;
 
     /// <summary>The running board's remaining-time text, or empty while no level runs.</summary>
-    public static string GetGameRemainSeconds() => GameServiceHooks.GameRemainSeconds?.Invoke() ?? string.Empty;
+    public static string GetGameRemainSeconds() => GameEntry.Instance?.ServiceHooks.GameRemainSeconds?.Invoke() ?? string.Empty;
 
     public static void PlaySoundByID(string id, float volume, bool bloop)
-        => GameServiceHooks.PlaySound?.Invoke(ResolveSound(id), volume, bloop);
+        => GameEntry.Instance?.ServiceHooks.PlaySound?.Invoke(ResolveSound(id), volume, bloop);
 
     /// <summary>A one-shot at a pitch (1 as made); without a pitched player it plays as made.</summary>
     public static void PlaySoundByID(string id, float volume, float pitch)
     {
-        if (GameServiceHooks.PlaySoundAtPitch is { } pitched && pitch != 1f)
+        if (GameEntry.Instance?.ServiceHooks.PlaySoundAtPitch is { } pitched && pitch != 1f)
         {
             pitched(ResolveSound(id), volume, pitch);
         }
@@ -61,17 +61,17 @@ public static class Tools
     {
         if (SoundAssetPaths.TryGetValue(id, out var path))
         {
-            GameServiceHooks.StopSound?.Invoke(path);
+            GameEntry.Instance?.ServiceHooks.StopSound?.Invoke(path);
         }
     }
 
-    public static void PlayMusicByID(string id, float volume) => GameServiceHooks.PlayMusic?.Invoke(ResolveSound(id), volume);
+    public static void PlayMusicByID(string id, float volume) => GameEntry.Instance?.ServiceHooks.PlayMusic?.Invoke(ResolveSound(id), volume);
 
     public static void StopMusicByID(string id)
     {
         if (SoundAssetPaths.TryGetValue(id, out var path))
         {
-            GameServiceHooks.StopMusic?.Invoke(path);
+            GameEntry.Instance?.ServiceHooks.StopMusic?.Invoke(path);
         }
     }
 
@@ -86,7 +86,7 @@ public static class Tools
         GameEntry.SpriteLoader?.SetImageSprite(image, path, setNative);
     }
 
-    public static void LackCoin() => GameServiceHooks.OpenShop?.Invoke();
+    public static void LackCoin() => GameEntry.Instance?.ServiceHooks.OpenShop?.Invoke();
 
     public static void LackCoinTip()
         => EventComponent.Notify(EventID.TipShow, GameEntry.Localization?.GetTranslation("Coin_NotEnough") ?? "Coin_NotEnough");

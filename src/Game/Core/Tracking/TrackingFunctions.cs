@@ -55,9 +55,14 @@ public static class TrackingFunctions
     /// <summary>Lets the save game report item grants, quest and achievement claims.</summary>
     public static void StartRecordSaveGame()
     {
-        GameServiceHooks.TrackItemGet = TrackingComponent.TrackItemGet;
-        GameServiceHooks.TrackCompleteDailyQuest = TrackingComponent.TrackCompleteQuest;
-        GameServiceHooks.TrackCompleteAchievement = TrackingComponent.TrackCompleteAchievement;
+        if (GameEntry.Instance is not { ServiceHooks: var hooks })
+        {
+            return;
+        }
+
+        hooks.TrackItemGet = TrackingComponent.TrackItemGet;
+        hooks.TrackCompleteDailyQuest = TrackingComponent.TrackCompleteQuest;
+        hooks.TrackCompleteAchievement = TrackingComponent.TrackCompleteAchievement;
     }
 
     public static void OnLoadInterstitialCallback(bool success, string message) => Load(AdsType.Interstitial, success, message);

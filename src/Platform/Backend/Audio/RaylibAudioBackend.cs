@@ -29,7 +29,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         if (Interlocked.CompareExchange(ref deviceTaken, 1, 0) != 0)
         {
-            PlatformLog.Info("Audio: the sound device is already in use by another audio system");
+            PlatformLog.Current.Info("Audio: the sound device is already in use by another audio system");
             return null;
         }
 
@@ -38,15 +38,15 @@ public sealed class RaylibAudioBackend : IAudioBackend
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())
             {
-                PlatformLog.Info("Audio: sound device open");
+                PlatformLog.Current.Info("Audio: sound device open");
                 return new RaylibAudioBackend();
             }
 
-            PlatformLog.Info("Audio: the sound device did not open");
+            PlatformLog.Current.Info("Audio: the sound device did not open");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            PlatformLog.Error("Audio: native audio library unavailable: " + e.Message);
+            PlatformLog.Current.Error("Audio: native audio library unavailable: " + e.Message);
         }
 
         Volatile.Write(ref deviceTaken, 0);
@@ -94,7 +94,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         if (!Raylib.IsMusicValid(music))
         {
             NativeMemory.Free(data);
-            PlatformLog.Error("Audio: cannot stream " + clip.Name);
+            PlatformLog.Current.Error("Audio: cannot stream " + clip.Name);
             return null;
         }
 
@@ -138,7 +138,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         var wave = Raylib.LoadWaveFromMemory(AudioFormatDetector.FileType(clip.Format), clip.Bytes);
         if (!Raylib.IsWaveValid(wave))
         {
-            PlatformLog.Error("Audio: cannot decode " + clip.Name);
+            PlatformLog.Current.Error("Audio: cannot decode " + clip.Name);
             return false;
         }
 
@@ -146,7 +146,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         Raylib.UnloadWave(wave);
         if (!Raylib.IsSoundValid(sound))
         {
-            PlatformLog.Error("Audio: cannot load " + clip.Name);
+            PlatformLog.Current.Error("Audio: cannot load " + clip.Name);
             return false;
         }
 

@@ -152,7 +152,7 @@ public sealed partial class RaylibWorldPass : IDrawPass, IDisposable
         shader = new RaylibWorldShader();
         if (!shader.IsValid)
         {
-            PlatformLog.Error("World shader did not compile; the world is not drawn.");
+            PlatformLog.Current.Error("World shader did not compile; the world is not drawn.");
             failed = true;
             return false;
         }

@@ -51,11 +51,11 @@ public sealed class RaylibFontSet : IFontMetrics, IDisposable
 
             if (ok)
             {
-                Logging.PlatformLog.Info($"UI font: {regular} / {bold}");
+                Logging.PlatformLog.Current.Info($"UI font: {regular} / {bold}");
                 return new RaylibFontSet(set, true, regular);
             }
 
-            Logging.PlatformLog.Error($"UI font {regular} did not load; using raylib's default font.");
+            Logging.PlatformLog.Current.Error($"UI font {regular} did not load; using raylib's default font.");
         }
 
         var d = Raylib.GetFontDefault();

@@ -209,7 +209,7 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
         {
             if (!Raylib.ExportImage(image, path))
             {
-                PlatformLog.Error($"Screenshot not written: {path}");
+                PlatformLog.Current.Error($"Screenshot not written: {path}");
             }
         }
         finally

@@ -15,7 +15,7 @@ public sealed class BoosterTests
         var pair = h.Block(0);
         h.Board.DORocketStart();
         Assert.Equal(GameState.PrepareToUseRocket, h.Board.gameState);
-        Assert.Equal(LevelBoardType.ItemRocket, h.Ui.CancelItemId);
+        Assert.Equal(BoardBoosters.ItemRocket, h.Ui.CancelItemId);
         Assert.Equal(5, h.Board.rocketPool.UseList.Count);
         Assert.True(h.Ui.commonBtnRocket.IsRaised);
 
@@ -117,7 +117,7 @@ public sealed class BoosterTests
         var record = leaving.BlockRuntimeData!;
         leaving.blockState = LevelBoardBlock.BlockState.Exiting;
         h.Board.DOHammerStart();
-        h.Board.DoHammerHit(leaving, h.CellScreen(3, 2));
+        h.Board.Boosters.DoHammerHit(leaving, h.CellScreen(3, 2));
         h.Seconds(1.5f);
         Assert.Equal(GameState.PrepareToUseHammer, h.Board.gameState);
         Assert.Contains(record, h.Model.Blocks);

@@ -21,7 +21,7 @@ public sealed class PickTests
         {
             foreach (var (what, point) in SurfacePoints(h.Board, view))
             {
-                var picked = h.Board.PickBlock(h.Screen(point));
+                var picked = h.Board.Drag.PickBlock(h.Screen(point));
                 if (picked != view)
                 {
                     var b = view.BlockRuntimeData!;
@@ -38,7 +38,7 @@ public sealed class PickTests
     {
         using var h = BoardHarness.Of(TestBoard.Parse("....", "....").Block(1, 0, "11", 1));
         var view = h.Board.Blocks[0];
-        var seam = h.Board.GetCellCenter(1, 0) + new Vector3(h.Board.UnitSize / 2f, 0, -LevelBoardType.BlockTop);
+        var seam = h.Board.GetCellCenter(1, 0) + new Vector3(h.Board.UnitSize / 2f, 0, -BoardDrag.BlockTop);
 
         h.Pointer.Click(h.Screen(seam));
         h.Host.Step();
@@ -83,7 +83,7 @@ public sealed class PickTests
         var shape = view.Shape!;
         var u = board.UnitSize;
         var options = new ShapeMeshOptions();
-        var top = -LevelBoardType.BlockTop;
+        var top = -BoardDrag.BlockTop;
         var edgeIn = (options.Gap / 2f) + (options.Bevel / 2f);
         var mine = shape.Cells.Select(c => (X: b.X + c.Col, Y: b.Y + c.Row)).ToHashSet();
         var others = board.Blocks.Where(o => o != view).SelectMany(o => o.Shape!.Cells.Select(c => (o.BlockRuntimeData!.X + c.Col, o.BlockRuntimeData.Y + c.Row))).ToHashSet();

@@ -50,8 +50,8 @@ public sealed class SetupTests
             Assert.InRange(s.Y, 0, 960);
         }
 
-        Assert.Same(h.Board.Blocks[0], h.Board.PickBlock(h.CellScreen(4, 5)));
-        Assert.Null(h.Board.PickBlock(h.CellScreen(0, 0)));
+        Assert.Same(h.Board.Blocks[0], h.Board.Drag.PickBlock(h.CellScreen(4, 5)));
+        Assert.Null(h.Board.Drag.PickBlock(h.CellScreen(0, 0)));
     }
 
     [Fact]

@@ -78,25 +78,18 @@ public sealed class TimerAndEndTests
     public void Board_sounds_go_out_through_the_game_sound_names_and_the_counters_are_what_tracking_reads()
     {
         var played = new List<string>();
-        GameServiceHooks.PlaySound = (path, volume, loop) => played.Add(Path.GetFileName(path) + (loop ? " loop" : string.Empty));
-        try
-        {
-            using var h = BoardHarness.Of(TwoBlocks(), gameRoot: true);
-            h.Drag((1, 0), (1, 1));
-            h.Board.DOTime();
+        using var h = BoardHarness.Of(TwoBlocks(), gameRoot: true);
+        h.GameRoot!.ServiceHooks.PlaySound = (path, volume, loop) => played.Add(Path.GetFileName(path) + (loop ? " loop" : string.Empty));
+        h.Drag((1, 0), (1, 1));
+        h.Board.DOTime();
 
-            Assert.Equal(["Sound_11_SelectBlock.mp3", "Sound_12_DragBlock.mp3", "Sound_14_TimePause.mp3"], played);
-            ILevelAttemptCounters counters = h.Board.boardData;
-            Assert.Equal((1, 1, 0), (counters.moveBlockCount, counters.useTime, counters.retryCount));
+        Assert.Equal(["Sound_11_SelectBlock.mp3", "Sound_12_DragBlock.mp3", "Sound_14_TimePause.mp3"], played);
+        ILevelAttemptCounters counters = h.Board.boardData;
+        Assert.Equal((1, 1, 0), (counters.moveBlockCount, counters.useTime, counters.retryCount));
 
-            h.Root.Initlize(h.Level, h.Ui);
-            counters = h.Board.boardData;
-            Assert.Equal((0, 0), (counters.moveBlockCount, counters.useTime));
-        }
-        finally
-        {
-            GameServiceHooks.Reset();
-        }
+        h.Root.Initlize(h.Level, h.Ui);
+        counters = h.Board.boardData;
+        Assert.Equal((0, 0), (counters.moveBlockCount, counters.useTime));
     }
 
     [Theory]

@@ -64,7 +64,6 @@ internal sealed class ActivityBed : IDisposable
         ActivityComponent.Host = null;
         EventComponent.DelHanders(this);
         DataSavePath.Folder = previousFolder;
-        GameServiceHooks.Reset();
         Directory.Delete(Folder, recursive: true);
     }
 }

@@ -149,8 +149,17 @@ public sealed class ActivityComponentTests : IDisposable
     [Fact]
     public void The_tower_runtime_is_handed_to_the_save_game_as_its_progress()
     {
-        bed.Load();
+        // the save game reaches it through the root's hooks
+        var root = bed.World.CreateObject("GameEntry").AddComponent<GameEntry>();
+        try
+        {
+            bed.Load();
 
-        Assert.Same(bed.Activity.TowerVideo, GameServiceHooks.TowerVideo);
+            Assert.Same(bed.Activity.TowerVideo, root.ServiceHooks.TowerVideo);
+        }
+        finally
+        {
+            bed.World.DestroyAll();
+        }
     }
 }

@@ -21,7 +21,6 @@ public sealed class AppLifecycleWiringTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         DataSavePath.Folder = folder;
-        GameServiceHooks.Reset();
         host = new GameHost(new HostOptions { Headless = true, DataDir = folder }, new HostSetup { Backend = backend, Clock = clock });
         var entry = host.World.CreateObject("GameEntry").AddComponent<GameEntry>();
         entry.CreateComponents();
@@ -39,7 +38,6 @@ public sealed class AppLifecycleWiringTests : IDisposable
     {
         host.Dispose();
         GameEntry.UseTables(null);
-        GameServiceHooks.Reset();
         DataSavePath.Folder = previousFolder;
         try
         {

@@ -109,8 +109,8 @@ public sealed class TrackingStateTests
         using var bed = new TrackingBed();
         TrackingFunctions.StartRecordSaveGame();
 
-        GameServiceHooks.TrackItemGet!(ItemIDs.Coin, 25, "level_reward", "0");
-        GameServiceHooks.TrackCompleteDailyQuest!(3);
+        GameEntry.Instance!.ServiceHooks.TrackItemGet!(ItemIDs.Coin, 25, "level_reward", "0");
+        GameEntry.Instance!.ServiceHooks.TrackCompleteDailyQuest!(3);
 
         Assert.Equal(["ResourceAcquire", "CompleteDailyQuest"], bed.Events.Select(TrackingBed.Name));
     }

@@ -36,7 +36,6 @@ public sealed class HomeSideScreenshotHarness
         var data = Path.Combine(Path.GetTempPath(), "qm-shots-" + Guid.NewGuid().ToString("N"));
         var previous = DataSavePath.Folder;
         DataSavePath.Folder = data;
-        GameServiceHooks.Reset();
         ViewOpener.ClearCache();
         using var host = new GameHost(new HostOptions { DataDir = data, Width = 540, Height = 960 }, new HostSetup());
         host.Open();

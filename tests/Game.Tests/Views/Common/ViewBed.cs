@@ -27,11 +27,10 @@ public sealed class ViewBed : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "qm-views-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         DataSavePath.Folder = Folder;
-        GameServiceHooks.Reset();
         ViewOpener.ClearCache();
         ViewSupport.ResetLogOnce();
         FunctionOpenLevel.ResetDefaults();
-        PlatformLog.LineWritten += OnLine;
+        PlatformLog.Current.LineWritten += OnLine;
         Clock = new ManualClock(start ?? new DateTime(2026, 3, 11, 10, 0, 0));
         World = new SceneWorld(new GameTime(Clock, new SystemRandomSource(7)));
         Loop = new FrameLoop(World);
@@ -54,8 +53,8 @@ public sealed class ViewBed : IDisposable
         Entry.CreateComponents();
         Manager = GameEntry.UI;
         Audio = GameEntry.Audio;
-        var play = GameServiceHooks.PlaySound;
-        GameServiceHooks.PlaySound = (path, volume, loop) =>
+        var play = GameEntry.Instance!.ServiceHooks.PlaySound;
+        GameEntry.Instance!.ServiceHooks.PlaySound = (path, volume, loop) =>
         {
             Sounds.Add(Path.GetFileName(path));
             play?.Invoke(path, volume, loop);
@@ -155,9 +154,8 @@ public sealed class ViewBed : IDisposable
 
     public void Dispose()
     {
-        PlatformLog.LineWritten -= OnLine;
+        PlatformLog.Current.LineWritten -= OnLine;
         GameEntry.UseTables(null);
-        GameServiceHooks.Reset();
         ActivityComponent.Host = null;
         World.DestroyAll();
         DataSavePath.Folder = previousFolder;

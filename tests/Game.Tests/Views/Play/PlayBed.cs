@@ -22,11 +22,10 @@ public sealed class PlayBed : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "qm-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         DataSavePath.Folder = Folder;
-        GameServiceHooks.Reset();
         ViewOpener.ClearCache();
         ViewSupport.ResetLogOnce();
         FunctionOpenLevel.ResetDefaults();
-        PlatformLog.LineWritten += OnLine;
+        PlatformLog.Current.LineWritten += OnLine;
         Host = window
             ? new GameHost(new HostOptions { DataDir = Folder, Width = 540, Height = 960 }, new HostSetup())
             : new GameHost(new HostOptions { Headless = true, DataDir = Folder, Width = 1080, Height = 1920 });
@@ -38,8 +37,8 @@ public sealed class PlayBed : IDisposable
         ViewOpener.OpenRequested += (name, args) => Opened.Add((name, args));
         Entry = Host.World.CreateObject("GameEntry").AddComponent<GameEntry>();
         Entry.CreateComponents();
-        var play = GameServiceHooks.PlaySound;
-        GameServiceHooks.PlaySound = (path, volume, loop) =>
+        var play = GameEntry.Instance!.ServiceHooks.PlaySound;
+        GameEntry.Instance!.ServiceHooks.PlaySound = (path, volume, loop) =>
         {
             Sounds.Add(Path.GetFileName(path));
             play?.Invoke(path, volume, loop);
@@ -119,10 +118,9 @@ public sealed class PlayBed : IDisposable
 
     public void Dispose()
     {
-        PlatformLog.LineWritten -= OnLine;
+        PlatformLog.Current.LineWritten -= OnLine;
         Host.Dispose();
         GameEntry.UseTables(null);
-        GameServiceHooks.Reset();
         ActivityComponent.Host = null;
         DataSavePath.Folder = previousFolder;
         try

@@ -42,7 +42,7 @@ public class GameLogConsole : Component
         if (!listening)
         {
             listening = true;
-            PlatformLog.LineWritten += OnLine;
+            PlatformLog.Current.LineWritten += OnLine;
         }
 
         Draw();
@@ -113,7 +113,7 @@ public class GameLogConsole : Component
         if (listening)
         {
             listening = false;
-            PlatformLog.LineWritten -= OnLine;
+            PlatformLog.Current.LineWritten -= OnLine;
         }
     }
 }

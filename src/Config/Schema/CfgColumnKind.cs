@@ -1,7 +1,7 @@
-namespace Quillmaze.ContentTool.Tables;
+namespace cfg;
 
 /// <summary>The value encodings a table column can have.</summary>
-internal enum ColumnKind
+public enum CfgColumnKind
 {
     Int,
     String,

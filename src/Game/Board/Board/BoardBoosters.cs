@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmaze.Platform.Physics;
 using Quillmaze.Platform.Tweens;
 using Quillmaze.Platform.UI;
 using Quillmaze.Views.Play;
@@ -7,26 +6,21 @@ using ZuFramework;
 
 namespace Quillmaze.Board;
 
-public partial class LevelBoardType
+/// <summary>The boosters of a board: freeze time acts at once; rocket, hammer and magic wand are prepared
+/// (markers on the blocks, the screen's cancel bar), applied to the next block touched with a fixed
+/// timeline of effects, or withdrawn.</summary>
+public sealed class BoardBoosters(LevelBoardType board)
 {
     public const int ItemTime = 10001;
     public const int ItemRocket = 10002;
     public const int ItemHammer = 10003;
     public const int ItemMagic = 10004;
 
-    /// <summary>Flying pieces made for one booster use (the rocket, the wand's sparks); gone with the attempt.</summary>
-    private readonly List<BoardMarker> flyers = [];
-
-    /// <summary>One-use flying pieces still out (the tests count them).</summary>
-    public int FlyerCount => flyers.Count;
-
-    public IReadOnlyList<BoardMarker> Flyers => flyers;
-
     /// <summary>Freeze time.</summary>
     public void DOTime()
     {
-        boardData.useTime++;
-        TimePauseStart();
+        board.boardData.useTime++;
+        board.Timer.TimePauseStart();
     }
 
     public void DORocketStart() => Prepare(GameState.PrepareToUseRocket);
@@ -48,15 +42,15 @@ public partial class LevelBoardType
             return;
         }
 
-        boardData.useRocket++;
-        Board?.GameUI?.UseRocketSuccess();
-        gameState = GameState.UseRocketing;
-        var target = GetMouseWorldPositionOnPlane(screenPoint);
-        var start = GetMouseWorldPositionOnPlane(new Vector2(Camera.ScreenWidth / 2f, 0f));
-        rocketPool.RecycleAll();
-        var rocket = NewFlyer("RocketFlying");
+        board.boardData.useRocket++;
+        board.Board?.GameUI?.UseRocketSuccess();
+        board.gameState = GameState.UseRocketing;
+        var target = board.GetMouseWorldPositionOnPlane(screenPoint);
+        var start = board.GetMouseWorldPositionOnPlane(new Vector2(board.Camera.ScreenWidth / 2f, 0f));
+        board.rocketPool.RecycleAll();
+        var rocket = board.NewFlyer("RocketFlying");
         rocket.SceneObject.Position = start;
-        var icon = Board?.GameUI?.Trans_RocketFlying;
+        var icon = board.Board?.GameUI?.Trans_RocketFlying;
         if (icon != null)
         {
             icon.SceneObject.SetActive(true);
@@ -71,31 +65,31 @@ public partial class LevelBoardType
             path[i] = ((1 - t) * (1 - t) * start) + (2 * (1 - t) * t * control) + (t * t * target);
         }
 
-        PlaySound("Sound_16_Rocket_Explosion.mp3");
-        var attempt = Effects.Attempt;
-        var flight = Effects.Own(rocket.SceneObject.TweenPath(path, 1f).SetEase(RocketFlyCurve));
+        board.PlaySound("Sound_16_Rocket_Explosion.mp3");
+        var attempt = board.Effects.Attempt;
+        var flight = board.Effects.Own(rocket.SceneObject.TweenPath(path, 1f).SetEase(board.RocketFlyCurve));
         flight.OnUpdate(() =>
         {
-            if (icon != null && Effects.IsCurrent(attempt) && !rocket.SceneObject.IsDestroyed)
+            if (icon != null && board.Effects.IsCurrent(attempt) && !rocket.SceneObject.IsDestroyed)
             {
                 FollowRocket(icon, rocket.SceneObject.Position);
             }
         });
         flight.OnComplete(() =>
         {
-            if (!Effects.IsCurrent(attempt))
+            if (!board.Effects.IsCurrent(attempt))
             {
                 return;
             }
 
             var landedAt = rocket.SceneObject.Position;
             RocketLand(view, target);
-            if (!Effects.IsCurrent(attempt))
+            if (!board.Effects.IsCurrent(attempt))
             {
                 return;
             }
 
-            if (Board?.GameUI?.Trans_RocketExplosion is { } explosion)
+            if (board.Board?.GameUI?.Trans_RocketExplosion is { } explosion)
             {
                 PlaceOverBoard(explosion, landedAt);
                 explosion.SceneObject.SetActive(true);
@@ -103,7 +97,7 @@ public partial class LevelBoardType
             }
 
             icon?.SceneObject.SetActive(false);
-            DropFlyer(rocket);
+            board.DropFlyer(rocket);
         });
     }
 
@@ -114,40 +108,40 @@ public partial class LevelBoardType
             return;
         }
 
-        boardData.useHammer++;
-        Board?.GameUI?.OnItemUseFinished(Board.GameUI.commonBtnHammer);
-        gameState = GameState.UseHammering;
-        Board?.GameUI?.UseHammerSuccess();
-        hammerPool.RecycleAll();
-        var hit = Board?.GameUI?.Trans_HammerHit;
+        board.boardData.useHammer++;
+        board.Board?.GameUI?.OnItemUseFinished(board.Board.GameUI.commonBtnHammer);
+        board.gameState = GameState.UseHammering;
+        board.Board?.GameUI?.UseHammerSuccess();
+        board.hammerPool.RecycleAll();
+        var hit = board.Board?.GameUI?.Trans_HammerHit;
         if (hit != null)
         {
             hit.SceneObject.SetActive(true);
             PlayEffect(hit);
-            PlaceOverBoard(hit, GetMouseWorldPositionOnPlane(screenPoint));
+            PlaceOverBoard(hit, board.GetMouseWorldPositionOnPlane(screenPoint));
         }
 
-        var seq = Effects.Own(Tweens.Sequence());
-        var attempt = Effects.Attempt;
-        seq.InsertCallback(0.4f, () => PlaySound("Sound_17_Hammer.mp3"));
+        var seq = board.Effects.Own(board.Tweens.Sequence());
+        var attempt = board.Effects.Attempt;
+        seq.InsertCallback(0.4f, () => board.PlaySound("Sound_17_Hammer.mp3"));
         seq.InsertCallback(0.667f, () =>
         {
-            if (!Effects.IsCurrent(attempt) || view.BlockRuntimeData is not { } record || !Blocks.Contains(view))
+            if (!board.Effects.IsCurrent(attempt) || view.BlockRuntimeData is not { } record || !board.Blocks.Contains(view))
             {
                 return;
             }
 
-            BurstCells(record);
+            board.BurstCells(record);
             if (!ServeMechanic(view))
             {
                 RemoveView(view);
-                Board!.LevelRuntime!.UpdateGameBoard();
-                UpdateGroupLink();
+                board.Board!.LevelRuntime!.UpdateGameBoard();
+                board.UpdateGroupLink();
             }
         });
         seq.InsertCallback(1.333f, () =>
         {
-            if (Effects.IsCurrent(attempt))
+            if (board.Effects.IsCurrent(attempt))
             {
                 EndBooster();
                 hit?.SceneObject.SetActive(false);
@@ -162,63 +156,63 @@ public partial class LevelBoardType
             return;
         }
 
-        Board?.GameUI?.OnItemUseFinished(Board.GameUI.commonBtnMagic);
-        gameState = GameState.UseMagicing;
-        magicPool.RecycleAll();
-        Board?.GameUI?.UseMagicSuccess();
-        boardData.useMagic++;
-        var wand = Board?.GameUI?.Trans_Magic;
+        board.Board?.GameUI?.OnItemUseFinished(board.Board.GameUI.commonBtnMagic);
+        board.gameState = GameState.UseMagicing;
+        board.magicPool.RecycleAll();
+        board.Board?.GameUI?.UseMagicSuccess();
+        board.boardData.useMagic++;
+        var wand = board.Board?.GameUI?.Trans_Magic;
         if (wand != null)
         {
             wand.SceneObject.SetActive(true);
             PlayEffectOnce(wand, 0.8f);
         }
 
-        var attempt = Effects.Attempt;
+        var attempt = board.Effects.Attempt;
         var colour = view.BlockRuntimeData!.CurrColorType;
         var sparks = new List<BoardMarker>();
-        var seq = Effects.Own(Tweens.Sequence());
-        seq.InsertCallback(0.3f, () => PlaySound("Sound_18_Magic.mp3"));
+        var seq = board.Effects.Own(board.Tweens.Sequence());
+        seq.InsertCallback(0.3f, () => board.PlaySound("Sound_18_Magic.mp3"));
         seq.InsertCallback(0.5f, () =>
         {
-            if (!Effects.IsCurrent(attempt))
+            if (!board.Effects.IsCurrent(attempt))
             {
                 return;
             }
 
-            var from = wand != null ? ScreenNodeOnPlane(wand, -5f) : GetMouseWorldPositionOnPlane(screenPoint) + new Vector3(0, 0, -5f);
-            for (var i = Blocks.Count - 1; i >= 0; i--)
+            var from = wand != null ? ScreenNodeOnPlane(wand, -5f) : board.GetMouseWorldPositionOnPlane(screenPoint) + new Vector3(0, 0, -5f);
+            for (var i = board.Blocks.Count - 1; i >= 0; i--)
             {
-                var other = Blocks[i];
+                var other = board.Blocks[i];
                 if (other.BlockRuntimeData is { } r && r.CurrColorType == colour && CanMagicHit(view, other))
                 {
-                    var spark = NewFlyer("MagicFly");
+                    var spark = board.NewFlyer("MagicFly");
                     spark.SceneObject.Position = from;
                     sparks.Add(spark);
-                    Effects.Own(spark.SceneObject.TweenMove(other.SceneObject.Position + new Vector3(0, 0, -0.5f), 0.6f).SetEase(RocketFlyCurve));
+                    board.Effects.Own(spark.SceneObject.TweenMove(other.SceneObject.Position + new Vector3(0, 0, -0.5f), 0.6f).SetEase(board.RocketFlyCurve));
                 }
             }
         });
         seq.InsertCallback(1.1f, () =>
         {
-            if (!Effects.IsCurrent(attempt))
+            if (!board.Effects.IsCurrent(attempt))
             {
                 return;
             }
 
-            if (view.BlockRuntimeData != null && Blocks.Contains(view) && !ServeMechanic(view))
+            if (view.BlockRuntimeData != null && board.Blocks.Contains(view) && !ServeMechanic(view))
             {
-                var model = Board!.LevelRuntime!;
-                for (var i = Blocks.Count - 1; i >= 0; i--)
+                var model = board.Board!.LevelRuntime!;
+                for (var i = board.Blocks.Count - 1; i >= 0; i--)
                 {
-                    var other = Blocks[i];
+                    var other = board.Blocks[i];
                     if (other.blockState != LevelBoardBlock.BlockState.Normal || other.BlockRuntimeData is not { } r
                         || r.CurrColorType != colour || HasMechanic(r))
                     {
                         continue;
                     }
 
-                    BurstCells(r);
+                    board.BurstCells(r);
                     if (r.ColorTypes.Count >= 2)
                     {
                         model.RemoveBlockColor(r, true);
@@ -232,19 +226,19 @@ public partial class LevelBoardType
                 }
             }
 
-            Board!.LevelRuntime!.UpdateGameBoard();
-            UpdateGroupLink();
+            board.Board!.LevelRuntime!.UpdateGameBoard();
+            board.UpdateGroupLink();
             EndBooster();
         });
         seq.InsertCallback(3.1f, () =>
         {
             foreach (var s in sparks)
             {
-                DropFlyer(s);
+                board.DropFlyer(s);
             }
 
             // The wand's picture goes with its sparks at the latest.
-            if (wand != null && Effects.IsCurrent(attempt))
+            if (wand != null && board.Effects.IsCurrent(attempt))
             {
                 HideEffectNode(wand);
             }
@@ -270,29 +264,29 @@ public partial class LevelBoardType
 
     /// <summary>Only a block that is still on the board in the normal state takes a booster.</summary>
     private bool Hittable(LevelBoardBlock view) =>
-        view.blockState == LevelBoardBlock.BlockState.Normal && view.BlockRuntimeData != null && Blocks.Contains(view);
+        view.blockState == LevelBoardBlock.BlockState.Normal && view.BlockRuntimeData != null && board.Blocks.Contains(view);
 
     private void Prepare(GameState prepared)
     {
         foreach (var other in new[] { GameState.PrepareToUseRocket, GameState.PrepareToUseHammer, GameState.PrepareToUseMagic })
         {
-            if (other != prepared && gameState == other)
+            if (other != prepared && board.gameState == other)
             {
                 Withdraw(other);
             }
         }
 
-        if (gameState is not (GameState.Init or GameState.Runtime))
+        if (board.gameState is not (GameState.Init or GameState.Runtime))
         {
             return;
         }
 
-        gameState = prepared;
+        board.gameState = prepared;
         var (item, pool, button) = BoosterOf(prepared);
-        Board?.GameUI?.ShowCancel(item);
-        PlaySound("Sound_15_Rocket_Tag.mp3");
+        board.Board?.GameUI?.ShowCancel(item);
+        board.PlaySound("Sound_15_Rocket_Tag.mp3");
         pool.RecycleAll();
-        foreach (var v in Blocks)
+        foreach (var v in board.Blocks)
         {
             if (v.BlockRuntimeData is not { } r || v.Shape is not { } shape)
             {
@@ -304,7 +298,7 @@ public partial class LevelBoardType
             {
                 foreach (var (row, col) in shape.Cells)
                 {
-                    PlaceMarker(pool, GetCellCenter(r.X + col, r.Y + row) + new Vector3(0, 0, -h), "rocket");
+                    PlaceMarker(pool, board.GetCellCenter(r.X + col, r.Y + row) + new Vector3(0, 0, -h), "rocket");
                 }
             }
             else
@@ -315,13 +309,13 @@ public partial class LevelBoardType
 
         if (button != null)
         {
-            Board?.GameUI?.OnItemUsePrepare(button);
+            board.Board?.GameUI?.OnItemUsePrepare(button);
         }
     }
 
     private void Withdraw(GameState prepared)
     {
-        if (gameState != prepared)
+        if (board.gameState != prepared)
         {
             return;
         }
@@ -329,21 +323,21 @@ public partial class LevelBoardType
         var (_, pool, button) = BoosterOf(prepared);
         if (button != null)
         {
-            Board?.GameUI?.OnItemUseFinished(button);
+            board.Board?.GameUI?.OnItemUseFinished(button);
         }
 
-        gameState = GameState.Runtime;
+        board.gameState = GameState.Runtime;
         pool.RecycleAll();
     }
 
     private (int Item, ObjectPoolBase<BoardMarker> Pool, UIGameFunctionButton? Button) BoosterOf(GameState prepared)
     {
-        var ui = Board?.GameUI;
+        var ui = board.Board?.GameUI;
         return prepared switch
         {
-            GameState.PrepareToUseRocket => (ItemRocket, rocketPool, ui?.commonBtnRocket),
-            GameState.PrepareToUseHammer => (ItemHammer, hammerPool, ui?.commonBtnHammer),
-            _ => (ItemMagic, magicPool, ui?.commonBtnMagic),
+            GameState.PrepareToUseRocket => (ItemRocket, board.rocketPool, ui?.commonBtnRocket),
+            GameState.PrepareToUseHammer => (ItemHammer, board.hammerPool, ui?.commonBtnHammer),
+            _ => (ItemMagic, board.magicPool, ui?.commonBtnMagic),
         };
     }
 
@@ -396,113 +390,62 @@ public partial class LevelBoardType
 
     private void RocketLand(LevelBoardBlock view, Vector3 target)
     {
-        var model = Board!.LevelRuntime!;
-        if (view.BlockRuntimeData is { } record && Blocks.Contains(view))
+        var model = board.Board!.LevelRuntime!;
+        if (view.BlockRuntimeData is { } record && board.Blocks.Contains(view))
         {
-            var col = (int)MathF.Floor((target.X + (TotalWidth / 2f)) / UnitSize);
-            var row = (int)MathF.Floor(((TotalHeight / 2f) - target.Y) / UnitSize);
-            BurstAt(GetCellCenter(col, row), record.CurrColorType);
+            var col = (int)MathF.Floor((target.X + (board.TotalWidth / 2f)) / board.UnitSize);
+            var row = (int)MathF.Floor(((board.TotalHeight / 2f) - target.Y) / board.UnitSize);
+            board.BurstAt(board.GetCellCenter(col, row), record.CurrColorType);
             if (!ServeMechanic(view))
             {
-                Blocks.Remove(view);
+                board.Blocks.Remove(view);
                 view.blockState = LevelBoardBlock.BlockState.Destroy;
-                var pieces = model.SplitBlockByRocket(record, row - record.Y, col - record.X, Time.FrameCount + 100, true);
+                var pieces = model.SplitBlockByRocket(record, row - record.Y, col - record.X, board.Time.FrameCount + 100, true);
                 view.Recycle();
                 foreach (var p in pieces)
                 {
-                    AddBlock(p);
+                    board.AddBlock(p);
                 }
             }
         }
 
         model.UpdateGameBoard();
-        UpdateGroupLink();
+        board.UpdateGroupLink();
         if (model.CheckComplete())
         {
-            GameSuccess();
+            board.LevelEnd.GameSuccess();
         }
         else
         {
-            gameState = GameState.Runtime;
+            board.gameState = GameState.Runtime;
         }
     }
 
     private void EndBooster()
     {
-        if (Board!.LevelRuntime!.CheckComplete())
+        if (board.Board!.LevelRuntime!.CheckComplete())
         {
-            gameState = GameState.GameSuccess;
-            SendSuccess();
+            board.gameState = GameState.GameSuccess;
+            board.LevelEnd.SendSuccess();
         }
-        else if (gameState is GameState.UseHammering or GameState.UseMagicing or GameState.UseRocketing)
+        else if (board.gameState is GameState.UseHammering or GameState.UseMagicing or GameState.UseRocketing)
         {
-            gameState = GameState.Runtime;
+            board.gameState = GameState.Runtime;
         }
     }
 
     private void RemoveView(LevelBoardBlock view)
     {
-        Blocks.Remove(view);
+        board.Blocks.Remove(view);
         view.blockState = LevelBoardBlock.BlockState.Destroy;
-        Board!.LevelRuntime!.RemoveBlock(view.BlockRuntimeData!, true);
+        board.Board!.LevelRuntime!.RemoveBlock(view.BlockRuntimeData!, true);
         view.Recycle();
     }
 
-    private void BurstCells(BlockRuntimeData r)
+    /// <summary>Hides the screen's booster pictures (the attempt ended under them).</summary>
+    public void HideEffects()
     {
-        for (var i = 0; i < r.R; i++)
-        {
-            for (var j = 0; j < r.C; j++)
-            {
-                if (r.Array[i, j] == 1)
-                {
-                    BurstAt(GetCellCenter(r.X + j, r.Y + i), r.CurrColorType);
-                }
-            }
-        }
-    }
-
-    /// <summary>A coloured burst that goes back to its pool after 5 s.</summary>
-    private void BurstAt(Vector3 at, int colour)
-    {
-        var fx = rocketBreakEffectPool.Get();
-        if (fx == null)
-        {
-            return;
-        }
-
-        fx.Kind = "break";
-        fx.Material = GetBlockColor(colour);
-        fx.SceneObject.Position = at;
-        fx.Age = 0f;
-        Effects.After(Tweens, 5f, () => rocketBreakEffectPool.Recycle(fx));
-    }
-
-    private BoardMarker NewFlyer(string name)
-    {
-        var obj = World.CreateObject(name, SceneObject);
-        var m = obj.AddComponent<BoardMarker>();
-        m.Kind = name;
-        flyers.Add(m);
-        return m;
-    }
-
-    private void DropFlyer(BoardMarker m)
-    {
-        if (flyers.Remove(m))
-        {
-            m.SceneObject.Destroy();
-        }
-    }
-
-    private void DropAllFlyers()
-    {
-        foreach (var m in flyers.ToArray())
-        {
-            DropFlyer(m);
-        }
-
-        if (Board?.GameUI is { } ui)
+        if (board.Board?.GameUI is { } ui)
         {
             HideEffectNode(ui.Trans_RocketFlying);
             HideEffectNode(ui.Trans_RocketExplosion);
@@ -532,7 +475,7 @@ public partial class LevelBoardType
             seconds = clip.Length;
         }
 
-        Effects.After(Tweens, seconds, () => HideEffectNode(node));
+        board.Effects.After(board.Tweens, seconds, () => HideEffectNode(node));
     }
 
     /// <summary>Plays a screen node's one-shot clip when it has one (scene data may leave it out).</summary>
@@ -547,8 +490,8 @@ public partial class LevelBoardType
     /// <summary>Screen pixels (y down) over a board point, through the board's camera.</summary>
     private Vector2 BoardToPixels(Vector3 world)
     {
-        Camera.WorldToScreen(world, out var s);
-        return new Vector2(s.X, Camera.ScreenHeight - s.Y);
+        board.Camera.WorldToScreen(world, out var s);
+        return new Vector2(s.X, board.Camera.ScreenHeight - s.Y);
     }
 
     /// <summary>Puts a screen node over a board point, in its canvas's world.</summary>
@@ -576,7 +519,7 @@ public partial class LevelBoardType
     {
         var at = node.SceneObject.Position;
         var pixels = CanvasOf(node) is { } canvas ? canvas.WorldToScreen(at) : new Vector2(at.X, at.Y);
-        Camera.ScreenPointToRay(new Vector2(pixels.X, Camera.ScreenHeight - pixels.Y), out var origin, out var dir);
+        board.Camera.ScreenPointToRay(new Vector2(pixels.X, board.Camera.ScreenHeight - pixels.Y), out var origin, out var dir);
         var t = MathF.Abs(dir.Z) > 1e-6f ? (z - origin.Z) / dir.Z : 0f;
         return origin + (dir * t);
     }

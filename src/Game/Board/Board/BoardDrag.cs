@@ -1,26 +1,29 @@
 using System.Numerics;
-using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Input;
 using Quillmaze.Platform.Physics;
 using Quillmaze.Platform.Tweens;
 
 namespace Quillmaze.Board;
 
-public partial class LevelBoardType
+/// <summary>The drag of a board: picks the block under a press, pulls it (or its group's carrier) toward the
+/// pointer in every physics step, maps it to cells and lets it leave through an exit; a release snaps it back
+/// to its cell.</summary>
+public sealed class BoardDrag(LevelBoardType board)
 {
     /// <summary>Share of the way to the target the dragged body covers per second of physics.</summary>
     public const float PullRate = 15f;
 
-    public bool _isDragging;
-    public Vector3 _dragFinalTarget;
-    public Vector3 DragOffset;
+    /// <summary>A drag is under way.</summary>
+    public bool IsDragging { get; set; }
 
-    /// <summary>The board point under a screen point (pixels, y from the bottom); (0, 0, 0) when the ray misses the plane.</summary>
-    public Vector3 GetMouseWorldPositionOnPlane(Vector2 mousePosition)
-    {
-        Camera.ScreenPointToRay(mousePosition, out var origin, out var direction);
-        return BoardPlane.TryIntersect(origin, direction, out var p) ? p : Vector3.Zero;
-    }
+    /// <summary>Where the dragged body is heading.</summary>
+    public Vector3 FinalTarget { get; set; }
+
+    /// <summary>Pointer point minus body position at drag start.</summary>
+    public Vector3 Offset { get; set; }
+
+    /// <summary>The block dragged alone, or none (a group drags through the board's carrier).</summary>
+    public LevelBoardBlock? Block { get; set; }
 
     /// <summary>Height of a block's top face above the board plane.</summary>
     public const float BlockTop = 1.2f;
@@ -34,12 +37,12 @@ public partial class LevelBoardType
     /// sides all pick it, and a block standing in front wins over the one behind it.</summary>
     public LevelBoardBlock? PickBlock(Vector2 screenPoint)
     {
-        if (Physics is not { } physics)
+        if (board.Physics is not { } physics)
         {
             return null;
         }
 
-        Camera.ScreenPointToRay(screenPoint, out var origin, out var direction);
+        board.Camera.ScreenPointToRay(screenPoint, out var origin, out var direction);
         for (var i = 0; i <= PickSteps; i++)
         {
             var z = -BlockTop * (1f - ((float)i / PickSteps));
@@ -65,40 +68,19 @@ public partial class LevelBoardType
     /// <summary>Whether a view's touch target lies over the pointer (a dialog, a button), so the press is
     /// the view's and not the board's beneath it.</summary>
     private bool IsUiOver(InputState input)
-        => Platform.UI.UISystem.Of(World)?.HitTest(input.PointerPositionTopDown) is not null;
-
-    /// <summary>A touch on a block: starts a drag, or applies a prepared booster.</summary>
-    public void OnPointerDown(LevelBoardBlock block, Vector2 screenPoint)
-    {
-        switch (gameState)
-        {
-            case GameState.Init:
-            case GameState.Runtime:
-                StartDrag(block, screenPoint);
-                break;
-            case GameState.PrepareToUseHammer:
-                DoHammerHit(block, screenPoint);
-                break;
-            case GameState.PrepareToUseMagic:
-                DOMagicHit(block, screenPoint);
-                break;
-            case GameState.PrepareToUseRocket:
-                DoRocketHit(block, screenPoint);
-                break;
-        }
-    }
+        => Platform.UI.UISystem.Of(board.World)?.HitTest(input.PointerPositionTopDown) is not null;
 
     /// <summary>Sends a block, or its outer colour, out through an exit.</summary>
     public void TryDestroyBlockByGate(LevelBoardBlock view, ExitRuntimeData exit)
     {
-        if (gameState is GameState.GameSuccess or GameState.GameOver || view.BlockRuntimeData is not { } block)
+        if (board.gameState is GameState.GameSuccess or GameState.GameOver || view.BlockRuntimeData is not { } block)
         {
             return;
         }
 
-        var model = Board!.LevelRuntime!;
+        var model = board.Board!.LevelRuntime!;
         LevelBoardExit? exitView = null;
-        foreach (var e in Exits)
+        foreach (var e in board.Exits)
         {
             if (e.ExitRuntimeData == exit)
             {
@@ -112,16 +94,16 @@ public partial class LevelBoardType
         if (lastLayer)
         {
             view.blockState = LevelBoardBlock.BlockState.Destroy;
-            Blocks.Remove(view);
+            board.Blocks.Remove(view);
             model.RemoveBlock(block, true);
             if (block.Group > 0)
             {
-                InitCombineConnects();
+                board.InitCombineConnects();
             }
 
             if (model.CheckComplete())
             {
-                gameState = GameState.GameSuccess;
+                board.gameState = GameState.GameSuccess;
             }
         }
         else
@@ -132,10 +114,10 @@ public partial class LevelBoardType
 
         // A leaving block stops blocking at once.
         view.DestroyRB();
-        view.SceneObject.SetParent(blockRoot, true);
-        var end = GetWorldPosByBoardPos(block);
+        view.SceneObject.SetParent(board.blockRoot, true);
+        var end = board.GetWorldPosByBoardPos(block);
         var mid = exit.DirectionType == LevelRuntimeData.EDirectionType.Vertical ? new Vector3(pos.X, end.Y, 0) : new Vector3(end.X, pos.Y, 0);
-        var seq = Effects.Own(Tweens.Sequence());
+        var seq = board.Effects.Own(board.Tweens.Sequence());
         seq.Append(view.SceneObject.TweenMove(mid, 0.1f));
         seq.Append(view.SceneObject.TweenMove(end, 0.1f));
         if (lastLayer)
@@ -143,10 +125,10 @@ public partial class LevelBoardType
             seq.SetId(view);
         }
 
-        var attempt = Effects.Attempt;
+        var attempt = board.Effects.Attempt;
         seq.AppendCallback(() =>
         {
-            if (!Effects.IsCurrent(attempt))
+            if (!board.Effects.IsCurrent(attempt))
             {
                 return;
             }
@@ -155,9 +137,9 @@ public partial class LevelBoardType
             if (lastLayer)
             {
                 view.Recycle();
-                if (gameState == GameState.GameSuccess)
+                if (board.gameState == GameState.GameSuccess)
                 {
-                    SendSuccess();
+                    board.LevelEnd.SendSuccess();
                 }
             }
             else
@@ -172,94 +154,46 @@ public partial class LevelBoardType
         });
     }
 
-    protected override void OnUpdate()
+    /// <summary>The pointer's part of a frame: a held drag follows it, a release ends the drag, and a press
+    /// on a block (not under a view's touch target) is that block's touch.</summary>
+    public void Update(InputState input)
     {
-        if (SceneObject.World.Services.Get<IHostBackend>() is { } backend)
+        if (IsDragging && (!input.PointerHeld || input.PointerReleased || input.PointerCancelled))
         {
-            Camera.ScreenWidth = backend.Width;
-            Camera.ScreenHeight = backend.Height;
+            Release();
+        }
+        else if (IsDragging)
+        {
+            Follow(input.PointerPosition);
         }
 
-        FollowScreen();
-
-        if (Input is { } input && Board?.LevelRuntime != null)
+        if (input.PointerPressed && !IsDragging && !IsUiOver(input) && PickBlock(input.PointerPosition) is { } block)
         {
-            if (_isDragging && (!input.PointerHeld || input.PointerReleased || input.PointerCancelled))
-            {
-                Release();
-            }
-            else if (_isDragging)
-            {
-                Follow(input.PointerPosition);
-            }
-
-            if (input.PointerPressed && !_isDragging && !IsUiOver(input) && PickBlock(input.PointerPosition) is { } block)
-            {
-                block.OnPointerDown(input.PointerPosition);
-            }
-#if DEBUG
-            // Under the game root key P comes back as "PassLevel" to the screen.
-            if (GameRoot == null && input.WasKeyPressed(Platform.Input.Key.P))
-            {
-                Board.GameUI?.OnPassLevel();
-            }
-#endif
+            block.OnPointerDown(input.PointerPosition);
         }
-
-        UpdateTime();
     }
 
-    protected override void OnFixedUpdate()
+    /// <summary>One physics step: the dragged block or carrier is pulled, else the world just steps.</summary>
+    public void FixedStep(PhysicsWorld physics, float dt)
     {
-        if (Physics == null)
+        if (IsDragging && Block != null)
         {
-            return;
+            StepSingle(physics, dt);
         }
-
-        var dt = Time.FixedDeltaTime;
-        if (_isDragging && DragBlock != null)
+        else if (IsDragging && board.CombineBlock is { IsActive: true })
         {
-            StepSingle(dt);
-        }
-        else if (_isDragging && CombineBlock is { IsActive: true })
-        {
-            StepCarrier(dt);
+            StepCarrier(physics, dt);
         }
         else
         {
-            Physics.Step(dt);
+            physics.Step(dt);
         }
     }
 
-    private (int W, int H, Vector4 Safe) fittedScreen;
-    private int refitFrames;
-
-    /// <summary>A resized window or a new safe area (a banner coming or going) fits the camera again, a frame
-    /// later, once the screen's layout has followed.</summary>
-    private void FollowScreen()
+    /// <summary>Takes hold of a block, or of its whole group through the carrier, under the press.</summary>
+    public void StartDrag(LevelBoardBlock block, Vector2 screenPoint)
     {
-        var safe = SceneObject.World.Services.Get<Platform.Device.DeviceServices>()?.Screen.SafeArea ?? Vector4.Zero;
-        var now = (Camera.ScreenWidth, Camera.ScreenHeight, safe);
-        if (now != fittedScreen)
-        {
-            var first = fittedScreen == default;
-            fittedScreen = now;
-            if (!first)
-            {
-                refitFrames = 2;
-            }
-        }
-
-        if (refitFrames > 0 && --refitFrames == 0 && Board?.LevelRuntime is { } model)
-        {
-            Board.GameUI?.CalcTrueScreenHeight();
-            PositionCameraForBoard((UnitSize * model.C) + 1.2f, (UnitSize * model.R) + 1.2f, new Vector3(0f, -0.5f, 0f));
-        }
-    }
-
-    private void StartDrag(LevelBoardBlock block, Vector2 screenPoint)
-    {
-        if (DragBlock != null || CombineBlock is { IsActive: true } || block.blockState != LevelBoardBlock.BlockState.Normal)
+        if (Block != null || board.CombineBlock is { IsActive: true } || block.blockState != LevelBoardBlock.BlockState.Normal)
         {
             return;
         }
@@ -270,28 +204,28 @@ public partial class LevelBoardType
         }
         else
         {
-            Vibrate();
+            board.Vibrate();
         }
 
-        PlayVariedSound("Sound_11_SelectBlock.mp3");
-        if (gameState == GameState.Init)
+        board.PlayVariedSound("Sound_11_SelectBlock.mp3");
+        if (board.gameState == GameState.Init)
         {
-            gameState = GameState.Runtime;
-            Board?.GameUI?.ShowBtnItems();
+            board.gameState = GameState.Runtime;
+            board.Board?.GameUI?.ShowBtnItems();
         }
 
-        var p = GetMouseWorldPositionOnPlane(screenPoint);
-        if (CombineBlock != null && CombineBlock.CanMakeCombineBlock(this, block))
+        var p = board.GetMouseWorldPositionOnPlane(screenPoint);
+        if (board.CombineBlock != null && board.CombineBlock.CanMakeCombineBlock(board, block))
         {
-            CombineBlock.SceneObject.Position = p;
-            CombineBlock.SceneObject.SetActive(true);
-            CombineBlock.Init(this, block);
-            DragOffset = p - CombineBlock.SceneObject.Position;
-            _dragFinalTarget = CombineBlock.SceneObject.Position;
-            _isDragging = true;
-            foreach (var b in Blocks)
+            board.CombineBlock.SceneObject.Position = p;
+            board.CombineBlock.SceneObject.SetActive(true);
+            board.CombineBlock.Init(board, block);
+            Offset = p - board.CombineBlock.SceneObject.Position;
+            FinalTarget = board.CombineBlock.SceneObject.Position;
+            IsDragging = true;
+            foreach (var b in board.Blocks)
             {
-                if (!CombineBlock.Blocks.Contains(b))
+                if (!board.CombineBlock.Blocks.Contains(b))
                 {
                     b.DeactiveRBMove();
                 }
@@ -299,12 +233,12 @@ public partial class LevelBoardType
         }
         else
         {
-            DragBlock = block;
+            Block = block;
             block.OnSelect();
-            DragOffset = p - block.SceneObject.Position;
-            _dragFinalTarget = block.SceneObject.Position;
-            _isDragging = true;
-            foreach (var b in Blocks)
+            Offset = p - block.SceneObject.Position;
+            FinalTarget = block.SceneObject.Position;
+            IsDragging = true;
+            foreach (var b in board.Blocks)
             {
                 if (b != block)
                 {
@@ -315,18 +249,18 @@ public partial class LevelBoardType
             block.ActiveRBMove();
         }
 
-        boardData.moveBlockCount++;
-        PlayVariedSound("Sound_12_DragBlock.mp3");
+        board.boardData.moveBlockCount++;
+        board.PlayVariedSound("Sound_12_DragBlock.mp3");
     }
 
     private void Follow(Vector2 screenPoint)
     {
-        var p = GetMouseWorldPositionOnPlane(screenPoint);
-        if (DragBlock is { BlockRuntimeData: { } b } view)
+        var p = board.GetMouseWorldPositionOnPlane(screenPoint);
+        if (Block is { BlockRuntimeData: { } b } view)
         {
             var pos = view.SceneObject.Position;
-            var dx = p.X - DragOffset.X - pos.X;
-            var dy = p.Y - DragOffset.Y - pos.Y;
+            var dx = p.X - Offset.X - pos.X;
+            var dy = p.Y - Offset.Y - pos.Y;
             var step = !b.CanMove() ? Vector2.Zero : b.MoveType switch
             {
                 LevelRuntimeData.EMoveType.Horizontal => new Vector2(dx, 0),
@@ -334,25 +268,25 @@ public partial class LevelBoardType
                 _ => new Vector2(dx, dy),
             };
             var target = new Vector3(pos.X + step.X, pos.Y + step.Y, 0);
-            _dragFinalTarget = Clamp(target, b.R, b.C);
+            FinalTarget = Clamp(target, b.R, b.C);
         }
-        else if (CombineBlock is { IsActive: true } carrier)
+        else if (board.CombineBlock is { IsActive: true } carrier)
         {
             var at = carrier.SceneObject.Position;
 
             // A group waits for every member: one frozen, chained or tied member holds them all.
-            var target = carrier.AllCanMove() ? new Vector3(p.X - DragOffset.X, p.Y - DragOffset.Y, 0) : at;
-            _dragFinalTarget = ClampCarrier(carrier, target);
+            var target = carrier.AllCanMove() ? new Vector3(p.X - Offset.X, p.Y - Offset.Y, 0) : at;
+            FinalTarget = ClampCarrier(carrier, target);
         }
     }
 
     private Vector3 Clamp(Vector3 target, int rows, int cols)
     {
-        var u = UnitSize;
-        var loX = (u / 2f) - (TotalWidth / 2f) - (0.01f * u) + (u * (cols - 1) / 2f);
-        var hiX = (TotalWidth / 2f) - (u / 2f) + (0.01f * u) - (u * (cols - 1) / 2f);
-        var loY = (u / 2f) - (TotalHeight / 2f) - (0.01f * u) + (u * (rows - 1) / 2f);
-        var hiY = (TotalHeight / 2f) - (u / 2f) + (0.01f * u) - (u * (rows - 1) / 2f);
+        var u = board.UnitSize;
+        var loX = (u / 2f) - (board.TotalWidth / 2f) - (0.01f * u) + (u * (cols - 1) / 2f);
+        var hiX = (board.TotalWidth / 2f) - (u / 2f) + (0.01f * u) - (u * (cols - 1) / 2f);
+        var loY = (u / 2f) - (board.TotalHeight / 2f) - (0.01f * u) + (u * (rows - 1) / 2f);
+        var hiY = (board.TotalHeight / 2f) - (u / 2f) + (0.01f * u) - (u * (rows - 1) / 2f);
         target.X = MathF.Max(MathF.Min(target.X, hiX), loX);
         target.Y = MathF.Max(MathF.Min(target.Y, hiY), loY);
         return target;
@@ -368,7 +302,7 @@ public partial class LevelBoardType
 
         var at = carrier.SceneObject.Position;
         var move = target - at;
-        var u = UnitSize;
+        var u = board.UnitSize;
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
         foreach (var m in carrier.Blocks)
         {
@@ -381,33 +315,33 @@ public partial class LevelBoardType
         }
 
         var slack = 0.01f * u;
-        move.X = MathF.Max(MathF.Min(move.X, (TotalWidth / 2f) + slack - maxX), (-TotalWidth / 2f) - slack - minX);
-        move.Y = MathF.Max(MathF.Min(move.Y, (TotalHeight / 2f) + slack - maxY), (-TotalHeight / 2f) - slack - minY);
+        move.X = MathF.Max(MathF.Min(move.X, (board.TotalWidth / 2f) + slack - maxX), (-board.TotalWidth / 2f) - slack - minX);
+        move.Y = MathF.Max(MathF.Min(move.Y, (board.TotalHeight / 2f) + slack - maxY), (-board.TotalHeight / 2f) - slack - minY);
         return at + move;
     }
 
-    private void StepSingle(float dt)
+    private void StepSingle(PhysicsWorld physics, float dt)
     {
-        var view = DragBlock!;
+        var view = Block!;
         var b = view.BlockRuntimeData!;
-        var model = Board!.LevelRuntime!;
+        var model = board.Board!.LevelRuntime!;
         var t = Math.Clamp(dt * PullRate, 0f, 1f);
         if (view.RB is { } rb)
         {
             var at = rb.Position;
-            var goal = BoardPlane.ToPlane(_dragFinalTarget);
+            var goal = BoardPlane.ToPlane(FinalTarget);
             rb.MovePosition(TurnCorner(b, at, goal, at + ((goal - at) * t), dt));
         }
 
-        Physics!.Step(dt);
+        physics.Step(dt);
         if (view.RB != null)
         {
             view.SceneObject.Position = BoardPlane.ToWorld(view.RB.Position);
         }
 
         var pos = view.SceneObject.Position;
-        var u = UnitSize;
-        var c = GetBoardPosByWorldPos(new Vector3(pos.X - (u / 2f * (b.C - 1)), pos.Y + (u / 2f * (b.R - 1)), 0));
+        var u = board.UnitSize;
+        var c = board.GetBoardPosByWorldPos(new Vector3(pos.X - (u / 2f * (b.C - 1)), pos.Y + (u / 2f * (b.R - 1)), 0));
         var nx = Math.Clamp(Math.Clamp(c.x, b.X - 1, b.X + 1), 0, Math.Max(0, model.C - b.C));
         var ny = Math.Clamp(Math.Clamp(c.y, b.Y - 1, b.Y + 1), 0, Math.Max(0, model.R - b.R));
         if (nx != b.X || ny != b.Y)
@@ -420,34 +354,34 @@ public partial class LevelBoardType
         if (model.TryBlockErase(b, out var exit) && exit != null)
         {
             TryDestroyBlockByGate(view, exit);
-            foreach (var o in Blocks)
+            foreach (var o in board.Blocks)
             {
                 o.DeactiveRBMove();
             }
 
             view.OnUnSelect();
-            DragBlock = null;
-            _isDragging = false;
-            Analytics?.LevelBlockMove(true);
+            Block = null;
+            IsDragging = false;
+            board.Analytics?.LevelBlockMove(true);
         }
     }
 
-    private void StepCarrier(float dt)
+    private void StepCarrier(PhysicsWorld physics, float dt)
     {
-        var carrier = CombineBlock!;
-        var model = Board!.LevelRuntime!;
+        var carrier = board.CombineBlock!;
+        var model = board.Board!.LevelRuntime!;
         if (carrier.Blocks.Count > 0 && carrier.Body != null)
         {
             var t = Math.Clamp(dt * PullRate, 0f, 1f);
-            carrier.Body.MoveToward(BoardPlane.ToPlane(_dragFinalTarget), t);
-            Physics!.Step(dt);
+            carrier.Body.MoveToward(BoardPlane.ToPlane(FinalTarget), t);
+            physics.Step(dt);
             carrier.SceneObject.Position = BoardPlane.ToWorld(carrier.Body.Position);
 
             var first = carrier.Blocks[0];
             var b = first.BlockRuntimeData!;
             var pos = first.SceneObject.Position;
-            var u = UnitSize;
-            var c = GetBoardPosByWorldPos(new Vector3(pos.X - (u / 2f * (b.C - 1)), pos.Y + (u / 2f * (b.R - 1)), 0));
+            var u = board.UnitSize;
+            var c = board.GetBoardPosByWorldPos(new Vector3(pos.X - (u / 2f * (b.C - 1)), pos.Y + (u / 2f * (b.R - 1)), 0));
             var nx = Math.Clamp(Math.Clamp(c.x, b.X - 1, b.X + 1), 0, Math.Max(0, model.C - b.C));
             var ny = Math.Clamp(Math.Clamp(c.y, b.Y - 1, b.Y + 1), 0, Math.Max(0, model.R - b.R));
             int ox = nx - b.X, oy = ny - b.Y;
@@ -474,28 +408,28 @@ public partial class LevelBoardType
                     if (!last)
                     {
                         // A member keeping a layer waits on the board for its next pick-up.
-                        m.SceneObject.Position = GetWorldPosByBoardPos(m.BlockRuntimeData!);
+                        m.SceneObject.Position = board.GetWorldPosByBoardPos(m.BlockRuntimeData!);
                     }
 
                     left = true;
-                    Analytics?.LevelBlockMove(true);
+                    board.Analytics?.LevelBlockMove(true);
                 }
             }
 
             if (left)
             {
                 carrier.UpdateCombine();
-                InitCombineConnects();
+                board.InitCombineConnects();
             }
         }
         else
         {
-            Physics!.Step(dt);
+            physics.Step(dt);
         }
 
         if (carrier.Blocks.Count == 0)
         {
-            foreach (var o in Blocks)
+            foreach (var o in board.Blocks)
             {
                 o.DeactiveRBMove();
             }
@@ -507,17 +441,17 @@ public partial class LevelBoardType
 
     private void Release()
     {
-        _isDragging = false;
-        if (DragBlock is { } view)
+        IsDragging = false;
+        if (Block is { } view)
         {
             SnapDragged(view);
-            Analytics?.LevelBlockMove(false);
+            board.Analytics?.LevelBlockMove(false);
         }
-        else if (CombineBlock is { IsActive: true } carrier)
+        else if (board.CombineBlock is { IsActive: true } carrier)
         {
             if (carrier.Blocks.Count == carrier.StartCount)
             {
-                Analytics?.LevelBlockMove(false);
+                board.Analytics?.LevelBlockMove(false);
             }
 
             LetGoCarrier(carrier);
@@ -525,19 +459,19 @@ public partial class LevelBoardType
     }
 
     /// <summary>Ends a drag without counting it: the level ended or the board was rebuilt.</summary>
-    private void ClearDrag()
+    public void ClearDrag()
     {
-        _isDragging = false;
-        if (DragBlock is { } view)
+        IsDragging = false;
+        if (Block is { } view)
         {
             if (view.BlockRuntimeData != null)
             {
                 SnapDragged(view);
             }
 
-            DragBlock = null;
+            Block = null;
         }
-        else if (CombineBlock is { IsActive: true } carrier)
+        else if (board.CombineBlock is { IsActive: true } carrier)
         {
             LetGoCarrier(carrier);
         }
@@ -545,22 +479,22 @@ public partial class LevelBoardType
 
     private void SnapDragged(LevelBoardBlock view)
     {
-        view.SceneObject.Position = GetWorldPosByBoardPos(view.BlockRuntimeData!);
+        view.SceneObject.Position = board.GetWorldPosByBoardPos(view.BlockRuntimeData!);
         view.SyncBody();
         view.OnUnSelect();
-        foreach (var b in Blocks)
+        foreach (var b in board.Blocks)
         {
             b.DeactiveRBMove();
         }
 
         view.DeactiveRBMove();
-        DragBlock = null;
+        Block = null;
     }
 
     private void LetGoCarrier(LevelBoardCombineBlock carrier)
     {
         carrier.OnPointup();
-        foreach (var b in Blocks)
+        foreach (var b in board.Blocks)
         {
             b.DeactiveRBMove();
         }
@@ -576,13 +510,13 @@ public partial class LevelBoardType
         }
 
         // The copy is a pooled shape of the same pattern: no colliders, no handlers of its own.
-        var copy = GetShapeByBlockRuntime(block);
+        var copy = board.GetShapeByBlockRuntime(block);
         if (copy == null)
         {
             return;
         }
 
-        copy.SceneObject.SetParent(blockRoot, false);
+        copy.SceneObject.SetParent(board.blockRoot, false);
         copy.SceneObject.Position = own.SceneObject.Position;
         copy.InitAsCopy(view, firstColor);
         copy.SceneObject.LocalScale = Vector3.One;
@@ -598,15 +532,15 @@ public partial class LevelBoardType
     /// once, so it turns into the opening instead of riding on the wall. Only free-moving blocks turn.</summary>
     private Vector2 TurnCorner(BlockRuntimeData b, Vector2 at, Vector2 goal, Vector2 next, float dt)
     {
-        if (b.MoveType != LevelRuntimeData.EMoveType.Free || !b.CanMove() || Board?.LevelRuntime is not { } model)
+        if (b.MoveType != LevelRuntimeData.EMoveType.Free || !b.CanMove() || board.Board?.LevelRuntime is not { } model)
         {
             return next;
         }
 
-        var u = UnitSize;
+        var u = board.UnitSize;
         var d = goal - at;
-        var fx = (at.X - ((u / 2f) - (TotalWidth / 2f)) - (u * (b.C - 1) / 2f)) / u;
-        var fy = ((TotalHeight / 2f) - (u / 2f) - (u * (b.R - 1) / 2f) - at.Y) / u;
+        var fx = (at.X - ((u / 2f) - (board.TotalWidth / 2f)) - (u * (b.C - 1) / 2f)) / u;
+        var fy = ((board.TotalHeight / 2f) - (u / 2f) - (u * (b.R - 1) / 2f) - at.Y) / u;
         var step = CornerSpeed * u * dt;
         if (MathF.Abs(d.Y) >= u / 2f && MathF.Abs(d.Y) >= MathF.Abs(d.X) / 2f
             && OpenSide(model, b, fx, fy, d.Y < 0 ? 1 : -1, rowsMove: true) is { } col)
@@ -666,9 +600,9 @@ public partial class LevelBoardType
         return true;
     }
 
-    private float BlockX(int col, int cols) => (UnitSize / 2f) - (TotalWidth / 2f) + (UnitSize * col) + (UnitSize * (cols - 1) / 2f);
+    private float BlockX(int col, int cols) => (board.UnitSize / 2f) - (board.TotalWidth / 2f) + (board.UnitSize * col) + (board.UnitSize * (cols - 1) / 2f);
 
-    private float BlockY(int row, int rows) => (TotalHeight / 2f) - (UnitSize / 2f) - (UnitSize * row) - (UnitSize * (rows - 1) / 2f);
+    private float BlockY(int row, int rows) => (board.TotalHeight / 2f) - (board.UnitSize / 2f) - (board.UnitSize * row) - (board.UnitSize * (rows - 1) / 2f);
 
     private static float Approach(float from, float to, float maxStep)
         => MathF.Abs(to - from) <= maxStep ? to : from + (MathF.Sign(to - from) * maxStep);

@@ -1,0 +1,82 @@
+using Quillmaze.Platform.Logging;
+
+namespace Quillmaze.Platform.Hosting;
+
+/// <summary>
+/// What belongs to one running game rather than to the process: its log and the state the layers above
+/// keep behind their process-wide names (the root's properties, the framework's slots, the event list,
+/// the save folder). Code reaches the current one without a reference: <see cref="Enter"/> makes a fresh
+/// one current on this flow, and everything that runs on it (frames, callbacks, tasks started from it)
+/// sees that one. A game that enters none, as the game's own process, uses <see cref="Process"/>.
+/// </summary>
+/// <remarks>Tests enter one per test, so tests that each start a game can run side by side.</remarks>
+public sealed class HostContext
+{
+    private static readonly AsyncLocal<HostContext?> Entered = new();
+    private static int slotCount;
+    private readonly object gate = new();
+    private object?[] slots = new object?[8];
+
+    public static HostContext Process { get; } = new();
+
+    public static HostContext Current => Entered.Value ?? Process;
+
+    public PlatformLog Log { get; } = new();
+
+    /// <summary>Makes a fresh context current on this flow until the scope is disposed.</summary>
+    public static Scope Enter() => Enter(new HostContext());
+
+    public static Scope Enter(HostContext context)
+    {
+        var previous = Entered.Value;
+        Entered.Value = context;
+        return new Scope(context, previous);
+    }
+
+    /// <summary>This context's one <typeparamref name="T"/>, made on first use.</summary>
+    public T Get<T>()
+        where T : class, new()
+    {
+        var index = Slot<T>.Index;
+        var table = Volatile.Read(ref slots);
+        if (index < table.Length && table[index] is T found)
+        {
+            return found;
+        }
+
+        lock (gate)
+        {
+            if (index >= slots.Length)
+            {
+                Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+            }
+
+            if (slots[index] is not T made)
+            {
+                made = new T();
+                slots[index] = made;
+            }
+
+            return made;
+        }
+    }
+
+    /// <summary>Leaves the entered context, making the one before it current again.</summary>
+    public readonly struct Scope(HostContext context, HostContext? previous) : IDisposable
+    {
+        public HostContext Context { get; } = context;
+
+        public void Dispose()
+        {
+            if (ReferenceEquals(Entered.Value, Context))
+            {
+                Entered.Value = previous;
+            }
+        }
+    }
+
+    private static class Slot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref slotCount) - 1;
+    }
+}

@@ -1,3 +1,0 @@
-namespace Quillmaze.ContentTool.Tables;
-
-internal sealed record TableColumn(string Name, ColumnKind Kind);
