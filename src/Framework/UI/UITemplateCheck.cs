@@ -10,8 +10,9 @@ namespace ZuFramework;
 
 /// <summary>Checks every view template against the binding classes: each ".prefab" under
 /// "Assets/BundleAssets/UI" loads and makes its objects without errors; a template with a binder names its
-/// module, template and a known layer and has a canvas on its root; and every widget a <c>&lt;View&gt;_Base</c>
-/// class keeps in a field is in the template's bound widgets under the field's name, with a fitting kind.</summary>
+/// module, template and a known layer and has a canvas on its root; and every widget field of the view's
+/// binding (<see cref="UIWidgetBinding.Fields"/>) is in the template's bound widgets under the field's name, with
+/// a fitting kind.</summary>
 public static class UITemplateCheck
 {
     public const string UIFolder = "Assets/BundleAssets/UI";
@@ -54,11 +55,6 @@ public static class UITemplateCheck
         world.DestroyAll();
         return problems;
     }
-
-    /// <summary>The widget fields of a binding class: instance fields, declared on it, of a widget kind.</summary>
-    public static IEnumerable<FieldInfo> WidgetFields(Type bindingType)
-        => bindingType.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-            .Where(f => typeof(SceneEntity).IsAssignableFrom(f.FieldType) && !f.Name.Contains('<', StringComparison.Ordinal));
 
     private static void CheckTemplate(SceneWorld world, AssetStore store, string path, Binding? binding, HashSet<string> layers, List<string> problems)
     {
@@ -112,7 +108,7 @@ public static class UITemplateCheck
             problems.Add($"{path}: binder names {binder.Module}/{binder.ResName}/{binder.LayerName}, {binding.Type.Name} names {binding.Module}/{binding.ResName}/{binding.LayerName}");
         }
 
-        foreach (var field in WidgetFields(binding.Type))
+        foreach (var field in UIWidgetBinding.Fields(binding.Type))
         {
             var entry = binder.widgetInfos.FirstOrDefault(w => w.Name == field.Name);
             if (entry is null)

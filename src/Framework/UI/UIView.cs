@@ -13,10 +13,10 @@ namespace ZuFramework;
 /// when covered <see cref="HideAnimationAsync"/> and <see cref="OnHide"/>; when uncovered
 /// <see cref="OnShow"/>(the closed view) and the show animation again; at the end the hide animation and
 /// <see cref="OnClose"/>, after which the object is destroyed. A view object is never reused.
-/// A generated binding class <c>&lt;View&gt;_Base</c> overrides <see cref="Module"/>, <see cref="ResName"/>
-/// and <see cref="LayerName"/> with literals and, in <see cref="OnInitWidgets"/>, fetches each widget with
-/// <c>Binder.FindComponent&lt;Kind&gt;("Name")</c> into a field named exactly as the widget; the template
-/// check reads those fields.
+/// A binding class <c>&lt;View&gt;_Base</c> overrides <see cref="Module"/>, <see cref="ResName"/>
+/// and <see cref="LayerName"/> with literals and declares a field per widget, named exactly as the widget;
+/// <see cref="OnInitWidgets"/> fills them through <see cref="UIWidgetBinding"/>, and the template check
+/// reads the same fields.
 /// </remarks>
 public class UIView
 {
@@ -73,9 +73,8 @@ public class UIView
         }
     }
 
-    public virtual void OnInitWidgets()
-    {
-    }
+    /// <summary>Binds the widget fields; an override calls this first.</summary>
+    public virtual void OnInitWidgets() => UIWidgetBinding.Bind(this);
 
     public virtual void OnAwake()
     {

@@ -45,18 +45,23 @@ public class UIViewBinder : Component
     /// (later entries of that name are not tried).</summary>
     public T? FindComponent<T>(string widegtName)
         where T : class
+        => FindComponent(typeof(T), widegtName) as T;
+
+    /// <summary>The widget of the first entry named <paramref name="widegtName"/> when it is a
+    /// <paramref name="kind"/>, else null.</summary>
+    public object? FindComponent(Type kind, string widegtName)
     {
-        T? found = null;
+        object? found = null;
         foreach (var info in widgetInfos)
         {
             if (info.Name == widegtName)
             {
-                found = info.Cp as T;
+                found = kind.IsInstanceOfType(info.Cp) ? info.Cp : null;
                 break;
             }
         }
 
-        WidgetRequested?.Invoke(widegtName, typeof(T), found);
+        WidgetRequested?.Invoke(widegtName, kind, found);
         return found;
     }
 

@@ -30,6 +30,10 @@ public sealed class TemplateCheckTests : IDisposable
             { "name": "ImgBroken", "components": [ { "type": "ZuImage", "sprite": "Assets/BundleAssets/none.png" } ] }
             """);
         Write("Check", "UICheckLayer", "Popups", string.Empty);
+        Write("Check", "UICheckShared", "Dialog", """
+            { "name": "BtnClose", "components": [ { "type": "ZuButton" } ] },
+            { "name": "TxtTitle", "components": [ { "type": "ZuText" } ] }
+            """);
 
         var problems = UITemplateCheck.CheckAll(temp, [typeof(UICheckGood_Base).Assembly]);
         Assert.DoesNotContain(problems, p => p.Contains("UICheckGood.prefab", StringComparison.Ordinal));
@@ -39,6 +43,10 @@ public sealed class TemplateCheckTests : IDisposable
         Assert.Contains(problems, p => p.Contains("UICheckLayer.prefab: unknown layer \"Popups\"", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Contains("UICheckLayer.prefab: binder names Check/UICheckLayer/Popups, UICheckLayer_Base names Check/UICheckLayer/Dialog", StringComparison.Ordinal));
         Assert.Contains("UICheckMissing_Base: no template at Assets/BundleAssets/UI/Check/Prefabs/UICheckMissing.prefab", problems);
+
+        // a widget of a shared binding base is checked in every template below it
+        Assert.Contains("Assets/BundleAssets/UI/Check/Prefabs/UICheckShared.prefab: no widget \"BtnShared\" for UICheckShared_Base", problems);
+        Assert.DoesNotContain(problems, p => p.Contains("UICheckShared.prefab: no widget \"BtnClose\"", StringComparison.Ordinal));
     }
 
     private void Write(string module, string name, string layer, string children)
@@ -88,3 +96,22 @@ public class UICheckMissing_Base : UICheckGood_Base
 {
     public override string ResName => "UICheckMissing";
 }
+
+[BindsWidgets]
+public abstract class CheckSharedDialog : UIView
+{
+    public ZuButton? BtnShared;
+
+    public override string Module => "Check";
+
+    public override string LayerName => "Dialog";
+}
+
+public abstract class UICheckShared_Base : CheckSharedDialog
+{
+    public ZuButton? BtnClose;
+
+    public override string ResName => "UICheckShared";
+}
+
+public sealed class UICheckShared : UICheckShared_Base;

@@ -153,6 +153,34 @@ public sealed class UIViewBinderTests : IDisposable
     }
 
     [Fact]
+    public void A_view_binds_the_widget_fields_of_its_binding_classes_by_name_and_kind()
+    {
+        var root = bed.T.World.CreateObject("UIProbe");
+        SceneObject Node(string name) => bed.T.World.CreateObject(name, root);
+        var close = Node("BtnClose").AddComponent<ZuButton>();
+        var ok = Node("BtnOk").AddComponent<Button>();
+        var title = Node("TitleText").AddComponent<Label>();
+        Node("ImgIcon").AddComponent<Image>();
+        Node("ImgCell").AddComponent<Image>();
+        root.AddComponent<UIViewBinder>();
+
+        var view = new UIProbe();
+        view.Initialize(root);
+        view.OnInitWidgets();
+
+        Assert.Equal(["BtnOk", "BtnClose", "ImgIcon", "TitleText"], UIWidgetBinding.Fields(typeof(UIProbe)).Select(f => f.Name));
+        Assert.Same(close, view.BtnClose);
+        Assert.Same(ok, view.BtnOk);
+        Assert.Same(title, view.Title);
+
+        // an Image where the binding wants a ZuImage binds nothing
+        Assert.Null(view.ImgIcon);
+
+        // the logic class's own widget fields are its business, not the template's
+        Assert.Null(view.ImgCell);
+    }
+
+    [Fact]
     public void A_node_matching_two_keys_gives_two_entries_and_only_the_first_is_found()
     {
         var root = bed.T.World.CreateObject("UI");
@@ -209,4 +237,26 @@ public sealed class UIViewBinderTests : IDisposable
         Assert.False(runner.IsTweening(view.viewObject));
         Assert.True(content.IsDestroyed);
     }
+}
+
+[BindsWidgets]
+public abstract class ProbeSharedView : UIView
+{
+    public Button? BtnOk;
+}
+
+public abstract class UIProbe_Base : ProbeSharedView
+{
+    public ZuButton? BtnClose;
+
+    public ZuImage? ImgIcon;
+
+    protected Label? TitleText;
+
+    public Label? Title => TitleText;
+}
+
+public sealed class UIProbe : UIProbe_Base
+{
+    public Image? ImgCell;
 }

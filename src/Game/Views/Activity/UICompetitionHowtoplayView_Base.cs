@@ -23,16 +23,4 @@ public abstract class UICompetitionHowtoplayView_Base : ActivityDialog
     public override string ResName => "UICompetitionHowtoplayView";
 
     public override string LayerName => "Tip";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder;
-        TransBg1 = b?.FindComponent<RectTransform>("TransBg1");
-        TransBg2 = b?.FindComponent<RectTransform>("TransBg2");
-        TransBg3 = b?.FindComponent<RectTransform>("TransBg3");
-        TabToContinueText = b?.FindComponent<ZuRichText>("TabToContinueText");
-        ImgLink1 = b?.FindComponent<ZuImage>("ImgLink1");
-        ImgLink2 = b?.FindComponent<ZuImage>("ImgLink2");
-    }
 }

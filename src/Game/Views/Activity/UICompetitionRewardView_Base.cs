@@ -21,15 +21,4 @@ public abstract class UICompetitionRewardView_Base : ActivityDialog
     public override string ResName => "UICompetitionRewardView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder;
-        TransTitle = b?.FindComponent<RectTransform>("TransTitle");
-        TxtTitle = b?.FindComponent<ZuRichText>("TxtTitle");
-        BtnClaim = b?.FindComponent<ZuButton>("BtnClaim");
-        TxtTip = b?.FindComponent<ZuRichText>("TxtTip");
-        Trans_Gift_Red = b?.FindComponent<RectTransform>("Trans_Gift_Red");
-    }
 }

@@ -25,17 +25,4 @@ public abstract class UICompetitionStartView_Base : ActivityDialog
     public override string ResName => "UICompetitionStartView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder;
-        TransTitle = b?.FindComponent<RectTransform>("TransTitle");
-        TxtTitle = b?.FindComponent<ZuRichText>("TxtTitle");
-        BtnStart = b?.FindComponent<ZuButton>("BtnStart");
-        BtnHelp = b?.FindComponent<ZuButton>("BtnHelp");
-        LbldleTime = b?.FindComponent<ZuRichText>("LbldleTime");
-        TxtTimer1 = b?.FindComponent<ZuRichText>("TxtTimer1");
-        TxtTimer2 = b?.FindComponent<ZuRichText>("TxtTimer2");
-    }
 }

@@ -33,21 +33,4 @@ public abstract class UICompetitionView_Base : ActivityDialog
     public override string ResName => "UICompetitionView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder;
-        TransTitle = b?.FindComponent<RectTransform>("TransTitle");
-        TxtTitle = b?.FindComponent<ZuRichText>("TxtTitle");
-        BtnClose = b?.FindComponent<ZuButton>("BtnClose");
-        BtnClosebg = b?.FindComponent<ZuButton>("BtnClosebg");
-        BtnHelp = b?.FindComponent<ZuButton>("BtnHelp");
-        LevelsText = b?.FindComponent<ZuRichText>("LevelsText");
-        FailText = b?.FindComponent<ZuRichText>("FailText");
-        TransTimeBg = b?.FindComponent<RectTransform>("TransTimeBg");
-        LimitTimeText = b?.FindComponent<ZuRichText>("LimitTimeText");
-        BtnPlay = b?.FindComponent<ZuButton>("BtnPlay");
-        TxtBtnPlay = b?.FindComponent<ZuRichText>("TxtBtnPlay");
-    }
 }

@@ -27,18 +27,4 @@ public abstract class UIGuaJIStart_Base : ActivityDialog
     public override string ResName => "UIGuaJIStart";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder;
-        TransTitle = b?.FindComponent<RectTransform>("TransTitle");
-        TxtTitle = b?.FindComponent<ZuRichText>("TxtTitle");
-        TxtTimer = b?.FindComponent<ZuRichText>("TxtTimer");
-        ImgTimeBg = b?.FindComponent<ZuImage>("ImgTimeBg");
-        ImgTimeClock = b?.FindComponent<ZuImage>("ImgTimeClock");
-        TxtTimeClock = b?.FindComponent<ZuRichText>("TxtTimeClock");
-        BtnStart = b?.FindComponent<ZuButton>("BtnStart");
-        BtnClose = b?.FindComponent<ZuButton>("BtnClose");
-    }
 }

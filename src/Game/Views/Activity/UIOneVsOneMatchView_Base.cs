@@ -43,26 +43,4 @@ public abstract class UIOneVsOneMatchView_Base : ActivityDialog
     public override string ResName => "UIOneVsOneMatchView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder;
-        TransTitle = b?.FindComponent<RectTransform>("TransTitle");
-        TxtTitle = b?.FindComponent<ZuRichText>("TxtTitle");
-        TransMyPlayer = b?.FindComponent<RectTransform>("TransMyPlayer");
-        ImgMyPlayerIcon = b?.FindComponent<ZuImage>("ImgMyPlayerIcon");
-        ImgMyPlayerNameBg = b?.FindComponent<Image>("ImgMyPlayerNameBg");
-        TxtMyPlayerName = b?.FindComponent<ZuRichText>("TxtMyPlayerName");
-        MatchingText = b?.FindComponent<ZuRichText>("MatchingText");
-        TransTimeBg = b?.FindComponent<RectTransform>("TransTimeBg");
-        LimitTimeText = b?.FindComponent<ZuRichText>("LimitTimeText");
-        TransVsAnim = b?.FindComponent<RectTransform>("TransVsAnim");
-        TransOpPlayer = b?.FindComponent<RectTransform>("TransOpPlayer");
-        ImgOpPlayerIcon = b?.FindComponent<ZuImage>("ImgOpPlayerIcon");
-        ImgOpPlayerNameBg = b?.FindComponent<Image>("ImgOpPlayerNameBg");
-        TxtOpPlayerName = b?.FindComponent<ZuRichText>("TxtOpPlayerName");
-        TxtActivityDesc = b?.FindComponent<ZuRichText>("TxtActivityDesc");
-        BtnDuel = b?.FindComponent<ZuButton>("BtnDuel");
-    }
 }

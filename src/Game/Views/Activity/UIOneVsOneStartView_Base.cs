@@ -23,16 +23,4 @@ public abstract class UIOneVsOneStartView_Base : ActivityDialog
     public override string ResName => "UIOneVsOneStartView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder;
-        TransTitle = b?.FindComponent<RectTransform>("TransTitle");
-        TxtTitle = b?.FindComponent<ZuRichText>("TxtTitle");
-        LimitTimeText = b?.FindComponent<ZuRichText>("LimitTimeText");
-        TransCoinBg = b?.FindComponent<RectTransform>("TransCoinBg");
-        TxtActivityDesc = b?.FindComponent<ZuRichText>("TxtActivityDesc");
-        BtnStart = b?.FindComponent<ZuButton>("BtnStart");
-    }
 }

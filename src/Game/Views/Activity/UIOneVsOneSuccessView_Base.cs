@@ -51,30 +51,4 @@ public abstract class UIOneVsOneSuccessView_Base : ActivityDialog
     public override string ResName => "UIOneVsOneSuccessView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder;
-        TransTitle = b?.FindComponent<RectTransform>("TransTitle");
-        TxtTitle = b?.FindComponent<ZuRichText>("TxtTitle");
-        TransMyPlayer = b?.FindComponent<RectTransform>("TransMyPlayer");
-        ImgMyPlayerIcon = b?.FindComponent<ZuImage>("ImgMyPlayerIcon");
-        ImgMyPlayerNameBg = b?.FindComponent<Image>("ImgMyPlayerNameBg");
-        TxtMyPlayerName = b?.FindComponent<ZuRichText>("TxtMyPlayerName");
-        TransTimeBg = b?.FindComponent<RectTransform>("TransTimeBg");
-        LimitTimeText = b?.FindComponent<ZuRichText>("LimitTimeText");
-        TransVsAnim = b?.FindComponent<RectTransform>("TransVsAnim");
-        TransOpPlayer = b?.FindComponent<RectTransform>("TransOpPlayer");
-        ImgOpPlayerIcon = b?.FindComponent<ZuImage>("ImgOpPlayerIcon");
-        ImgOpPlayerNameBg = b?.FindComponent<Image>("ImgOpPlayerNameBg");
-        TxtOpPlayerName = b?.FindComponent<ZuRichText>("TxtOpPlayerName");
-        BtnClaim = b?.FindComponent<ZuButton>("BtnClaim");
-        ImgMyPlayerFill = b?.FindComponent<ZuImage>("ImgMyPlayerFill");
-        ImgOpPlayerFill = b?.FindComponent<ZuImage>("ImgOpPlayerFill");
-        MyPlayerFindWordNumText = b?.FindComponent<ZuRichText>("MyPlayerFindWordNumText");
-        OpPlayerFindWordNumText = b?.FindComponent<ZuRichText>("OpPlayerFindWordNumText");
-        TxtWin = b?.FindComponent<ZuRichText>("TxtWin");
-        TxtActivityDesc = b?.FindComponent<ZuRichText>("TxtActivityDesc");
-    }
 }

@@ -43,26 +43,4 @@ public abstract class UITowerReward_Base : ActivityDialog
     public override string ResName => "UITowerReward";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder;
-        TransTitle = b?.FindComponent<RectTransform>("TransTitle");
-        TxtTitle = b?.FindComponent<ZuRichText>("TxtTitle");
-        BtnClose = b?.FindComponent<ZuButton>("BtnClose");
-        ProductScrollArea = b?.FindComponent<ScrollRect>("ProductScrollArea");
-        TransItem = b?.FindComponent<RectTransform>("TransItem");
-        TransBottomLevel = b?.FindComponent<RectTransform>("TransBottomLevel");
-        TowerProgressSlider = b?.FindComponent<Slider>("TowerProgressSlider");
-        ImgTowerProgressFill = b?.FindComponent<ZuImage>("ImgTowerProgressFill");
-        TxtTowerTitle = b?.FindComponent<ZuRichText>("TxtTowerTitle");
-        TxtTowerProgress = b?.FindComponent<ZuRichText>("TxtTowerProgress");
-        BtnClaim = b?.FindComponent<ZuButton>("BtnClaim");
-        BtnGoIt = b?.FindComponent<ZuButton>("BtnGoIt");
-        TransBottomVideo = b?.FindComponent<RectTransform>("TransBottomVideo");
-        BtnVideoClaim = b?.FindComponent<ZuButton>("BtnVideoClaim");
-        TransBottomFreeGift = b?.FindComponent<RectTransform>("TransBottomFreeGift");
-        BtnFreeClaim = b?.FindComponent<ZuButton>("BtnFreeClaim");
-    }
 }

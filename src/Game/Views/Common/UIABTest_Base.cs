@@ -16,13 +16,4 @@ public class UIABTest_Base : UIGamePlayView
     public override string ResName => "UIABTest";
 
     public override string LayerName => "Flexibility";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        BtnClose = Binder?.FindComponent<Button>("BtnClose");
-        TxtTitle = Binder?.FindComponent<ZuRichText>("TxtTitle");
-        TransABTestSelectGroup = Binder?.FindComponent<RectTransform>("TransABTestSelectGroup");
-        BtnGroup = Binder?.FindComponent<ZuButton>("BtnGroup");
-    }
 }

@@ -16,14 +16,4 @@ public class UIPrivicyPolicy_Base : UIGamePlayView
     public override string ResName => "UIPrivicyPolicy";
 
     public override string LayerName => "Flexibility";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        ZuImage = Binder?.FindComponent<ZuImage>("ZuImage");
-        TxtTitle = Binder?.FindComponent<ZuRichText>("TxtTitle");
-        TxtContent = Binder?.FindComponent<ZuRichText>("TxtContent");
-        TxtContent2 = Binder?.FindComponent<ZuRichText>("TxtContent2");
-        BtnConfirm = Binder?.FindComponent<ZuButton>("BtnConfirm");
-    }
 }

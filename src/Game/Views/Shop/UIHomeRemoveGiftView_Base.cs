@@ -28,17 +28,4 @@ public class UIHomeRemoveGiftView_Base : UIGamePlayView
     public override string ResName => "UIHomeRemoveGiftView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        TxtTitle = Binder?.FindComponent<Label>("TxtTitle");
-        ImgQiPao = Binder?.FindComponent<Image>("ImgQiPao");
-        ImgRemoveIcon = Binder?.FindComponent<Image>("ImgRemoveIcon");
-        TxtTips = Binder?.FindComponent<Label>("TxtTips");
-        ImgTimeBg = Binder?.FindComponent<Image>("ImgTimeBg");
-        TxtClockTime = Binder?.FindComponent<Label>("TxtClockTime");
-        BtnClosebg = Binder?.FindComponent<ZuButton>("BtnClosebg");
-        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
-    }
 }

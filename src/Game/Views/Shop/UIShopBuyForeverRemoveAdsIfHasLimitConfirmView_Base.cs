@@ -31,16 +31,4 @@ public abstract class UIShopBuyForeverRemoveAdsIfHasLimitConfirmView_Base : Shop
     protected override ZuButton? ConfirmButton => BtnConfirm;
 
     protected override Label? Title => TxtTitle;
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
-        TxtTitle = Binder?.FindComponent<Label>("TxtTitle");
-        ImgTipsBg = Binder?.FindComponent<Image>("ImgTipsBg");
-        TxtTips = Binder?.FindComponent<Label>("TxtTips");
-        BtnConfirm = Binder?.FindComponent<ZuButton>("BtnConfirm");
-        ImgQiPao = Binder?.FindComponent<Image>("ImgQiPao");
-        ImgRemoveIcon = Binder?.FindComponent<Image>("ImgRemoveIcon");
-    }
 }

@@ -29,15 +29,4 @@ public abstract class UIShopBuyGiftConfirmView_Base : ShopConfirmView
     protected override ZuButton? ConfirmButton => BtnConfirm;
 
     protected override Label? Title => TxtTitle;
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
-        TxtTitle = Binder?.FindComponent<Label>("TxtTitle");
-        ImgTipsBg = Binder?.FindComponent<Image>("ImgTipsBg");
-        TxtTips = Binder?.FindComponent<Label>("TxtTips");
-        TransRewards = Binder?.FindComponent<RectTransform>("TransRewards");
-        BtnConfirm = Binder?.FindComponent<ZuButton>("BtnConfirm");
-    }
 }

@@ -20,13 +20,4 @@ public class UIShopBuyGiftSuccessView_Base : UIGamePlayView
     public override string ResName => "ShopBuyGiftSuccessView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        TxtTitle = Binder?.FindComponent<Label>("TxtTitle");
-        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
-        TxtTips = Binder?.FindComponent<Label>("TxtTips");
-        TransRewards = Binder?.FindComponent<RectTransform>("TransRewards");
-    }
 }

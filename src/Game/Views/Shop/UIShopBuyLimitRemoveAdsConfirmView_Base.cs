@@ -29,15 +29,4 @@ public abstract class UIShopBuyLimitRemoveAdsConfirmView_Base : ShopConfirmView
     protected override ZuButton? ConfirmButton => BtnConfirm;
 
     protected override Label? Title => TxtTitle;
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
-        TxtTitle = Binder?.FindComponent<Label>("TxtTitle");
-        ImgTipsBg = Binder?.FindComponent<Image>("ImgTipsBg");
-        TxtTips = Binder?.FindComponent<Label>("TxtTips");
-        ImgRemoveIcon = Binder?.FindComponent<Image>("ImgRemoveIcon");
-        BtnConfirm = Binder?.FindComponent<ZuButton>("BtnConfirm");
-    }
 }

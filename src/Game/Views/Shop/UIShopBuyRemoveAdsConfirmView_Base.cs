@@ -30,18 +30,4 @@ public class UIShopBuyRemoveAdsConfirmView_Base : UIGamePlayView
     public override string ResName => "ShopBuyRemoveAdsConfirmView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        TxtTitle = Binder?.FindComponent<Label>("TxtTitle");
-        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
-        ImgQiPao = Binder?.FindComponent<Image>("ImgQiPao");
-        ImgRemoveIcon = Binder?.FindComponent<Image>("ImgRemoveIcon");
-        TxtRemoveNum = Binder?.FindComponent<Label>("TxtRemoveNum");
-        ImgTimeBg = Binder?.FindComponent<Image>("ImgTimeBg");
-        ImgTimeClock = Binder?.FindComponent<Image>("ImgTimeClock");
-        TxtTimeClock = Binder?.FindComponent<Label>("TxtTimeClock");
-        TxtTips = Binder?.FindComponent<Label>("TxtTips");
-    }
 }

@@ -31,19 +31,4 @@ public abstract class UIShopGiftPopupView_Base : ShopOfferPopupView
     public override string ResName => "UIShopGiftPopupView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        TransTitle = Binder?.FindComponent<RectTransform>("TransTitle");
-        TitleLbl = Binder?.FindComponent<Label>("TitleLbl");
-        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
-        ImgProductDiscount = Binder?.FindComponent<Image>("ImgProductDiscount");
-        DiscountNumText = Binder?.FindComponent<Label>("DiscountNumText");
-        ClockTimeText = Binder?.FindComponent<Label>("ClockTimeText");
-        ImgTipsBg = Binder?.FindComponent<Image>("ImgTipsBg");
-        UpgradeText = Binder?.FindComponent<Label>("UpgradeText");
-        BtnPurchase = Binder?.FindComponent<ZuButton>("BtnPurchase");
-        LblPurchase = Binder?.FindComponent<Label>("LblPurchase");
-    }
 }

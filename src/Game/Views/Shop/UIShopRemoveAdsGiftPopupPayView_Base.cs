@@ -35,21 +35,4 @@ public abstract class UIShopRemoveAdsGiftPopupPayView_Base : ShopOfferPopupView
     public override string ResName => "UIShopRemoveAdsGiftPopupPayView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        TransTitle = Binder?.FindComponent<RectTransform>("TransTitle");
-        TxtTitle = Binder?.FindComponent<Label>("TxtTitle");
-        ImgProductIcon = Binder?.FindComponent<Image>("ImgProductIcon");
-        ImgRemoveAdsIcon = Binder?.FindComponent<Image>("ImgRemoveAdsIcon");
-        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
-        ClockTimeText = Binder?.FindComponent<Label>("ClockTimeText");
-        ImgTipsBg = Binder?.FindComponent<Image>("ImgTipsBg");
-        UpgradeText = Binder?.FindComponent<Label>("UpgradeText");
-        BtnPurchase = Binder?.FindComponent<ZuButton>("BtnPurchase");
-        LblPurchase = Binder?.FindComponent<Label>("LblPurchase");
-        ImgProductDiscount = Binder?.FindComponent<Image>("ImgProductDiscount");
-        DiscountNumText = Binder?.FindComponent<Label>("DiscountNumText");
-    }
 }

@@ -32,19 +32,4 @@ public class UIShopRemoveAdsGiftPopupView_Base : UIGamePlayView
     public override string ResName => "UIShopRemoveAdsGiftPopupView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        TransTitle = Binder?.FindComponent<RectTransform>("TransTitle");
-        TxtTitle = Binder?.FindComponent<Label>("TxtTitle");
-        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
-        ImgProductIcon = Binder?.FindComponent<Image>("ImgProductIcon");
-        ProductTimeText = Binder?.FindComponent<Label>("ProductTimeText");
-        ClockTimeText = Binder?.FindComponent<Label>("ClockTimeText");
-        ImgTipsBg = Binder?.FindComponent<Image>("ImgTipsBg");
-        UpgradeText = Binder?.FindComponent<Label>("UpgradeText");
-        BtnPurchase = Binder?.FindComponent<ZuButton>("BtnPurchase");
-        LblPurchase = Binder?.FindComponent<Label>("LblPurchase");
-    }
 }

@@ -39,22 +39,4 @@ public class UIShopView_Base : UIGamePlayView
     public override string ResName => "UIShopView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        TransItemArrow = Binder?.FindComponent<RectTransform>("TransItemArrow");
-        TransItemGold = Binder?.FindComponent<RectTransform>("TransItemGold");
-        TransItemGift = Binder?.FindComponent<RectTransform>("TransItemGift");
-        TransItemRemoveAdsGroup = Binder?.FindComponent<RectTransform>("TransItemRemoveAdsGroup");
-        ProductScrollArea = Binder?.FindComponent<ScrollRect>("ProductScrollArea");
-        TransAnimationPivot = Binder?.FindComponent<RectTransform>("TransAnimationPivot");
-        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
-        LblTitle = Binder?.FindComponent<Label>("LblTitle");
-        TransCoin = Binder?.FindComponent<RectTransform>("TransCoin");
-        ImgCoinIcon = Binder?.FindComponent<ZuImage>("ImgCoinIcon");
-        TransCoinSaoGuang = Binder?.FindComponent<RectTransform>("TransCoinSaoGuang");
-        TxtCoinNum = Binder?.FindComponent<Label>("TxtCoinNum");
-        TransCoins = Binder?.FindComponent<RectTransform>("TransCoins");
-    }
 }

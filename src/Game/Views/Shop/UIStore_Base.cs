@@ -18,12 +18,4 @@ public class UIStore_Base : UIGamePlayView
     public override string ResName => "UIStore";
 
     public override string LayerName => "Window";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        TransAnimationPivot = Binder?.FindComponent<RectTransform>("TransAnimationPivot");
-        TxtTitle = Binder?.FindComponent<Label>("TxtTitle");
-        StoreRecycleList = Binder?.FindComponent<RecycleListView>("StoreRecycleList");
-    }
 }

@@ -38,35 +38,4 @@ public class UIChallenge_Base : UIGamePlayView
     public override string ResName => "UIChallenge";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        TransTitle = Binder?.FindComponent<RectTransform>("TransTitle");
-        TxtTitle = Binder?.FindComponent<ZuRichText>("TxtTitle");
-        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
-        TransDaysBg = Binder?.FindComponent<RectTransform>("TransDaysBg");
-        TransDays = Binder?.FindComponent<RectTransform>("TransDays");
-        TxtDate = Binder?.FindComponent<ZuRichText>("TxtDate");
-        TransWeeks = Binder?.FindComponent<RectTransform>("TransWeeks");
-        DailyProgressSlider = Binder?.FindComponent<Slider>("DailyProgressSlider");
-        ImgDailyProgressFill = Binder?.FindComponent<ZuImage>("ImgDailyProgressFill");
-        TxtDailyProgress = Binder?.FindComponent<ZuRichText>("TxtDailyProgress");
-        TransDailyRewards = Binder?.FindComponent<RectTransform>("TransDailyRewards");
-        BtnPlay = Binder?.FindComponent<ZuButton>("BtnPlay");
-        ImgVideoPlay = Binder?.FindComponent<ZuImage>("ImgVideoPlay");
-        TxtPlay = Binder?.FindComponent<ZuRichText>("TxtPlay");
-        BtnPlayLock = Binder?.FindComponent<ZuButton>("BtnPlayLock");
-        TxtPlayLock = Binder?.FindComponent<ZuRichText>("TxtPlayLock");
-        BtnNext = Binder?.FindComponent<ZuButton>("BtnNext");
-        BtnPrev = Binder?.FindComponent<ZuButton>("BtnPrev");
-        TransDailyChallengeResult = Binder?.FindComponent<RectTransform>("TransDailyChallengeResult");
-        TransDailyChallengeResultDayItem = Binder?.FindComponent<RectTransform>("TransDailyChallengeResultDayItem");
-        ImgDailyChallengeResultState = Binder?.FindComponent<ZuImage>("ImgDailyChallengeResultState");
-        ImgDailyChallengeResultStarGray = Binder?.FindComponent<ZuImage>("ImgDailyChallengeResultStarGray");
-        TxtDailyChallengeResultDayNum = Binder?.FindComponent<ZuRichText>("TxtDailyChallengeResultDayNum");
-        TxtDailyChallengeResultTitle1 = Binder?.FindComponent<ZuRichText>("TxtDailyChallengeResultTitle1");
-        TxtDailyChallengeResultTitle2 = Binder?.FindComponent<ZuRichText>("TxtDailyChallengeResultTitle2");
-        ImgDailyChallengeResultStar = Binder?.FindComponent<ZuImage>("ImgDailyChallengeResultStar");
-    }
 }

@@ -18,15 +18,4 @@ public class UIDailySign_Base : UIGamePlayView
     public override string ResName => "UIDailySign";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        TransTitle = Binder?.FindComponent<RectTransform>("TransTitle");
-        ImgGift = Binder?.FindComponent<ZuImage>("ImgGift");
-        TxtDailyRewards = Binder?.FindComponent<ZuRichText>("TxtDailyRewards");
-        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
-        TransDays = Binder?.FindComponent<RectTransform>("TransDays");
-        BtnClaim = Binder?.FindComponent<ZuButton>("BtnClaim");
-    }
 }

@@ -19,16 +19,4 @@ public class UIFreeCoins_Base : UIGamePlayView
     public override string ResName => "UIFreeCoins";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        BtnClose = Binder?.FindComponent<Button>("BtnClose");
-        TransView1 = Binder?.FindComponent<RectTransform>("TransView1");
-        Img1 = Binder?.FindComponent<ZuImage>("Img1");
-        BtnClaim1 = Binder?.FindComponent<ZuButton>("BtnClaim1");
-        TxtClaimNum1 = Binder?.FindComponent<ZuRichText>("TxtClaimNum1");
-        LblContent1 = Binder?.FindComponent<ZuRichText>("LblContent1");
-        TxtTitle = Binder?.FindComponent<ZuRichText>("TxtTitle");
-    }
 }

@@ -21,18 +21,4 @@ public class UIGM_Base : UIGamePlayView
     public override string ResName => "UIGM";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        BtnClose = Binder?.FindComponent<Button>("BtnClose");
-        TxtTitle = Binder?.FindComponent<ZuRichText>("TxtTitle");
-        BtnPassLevel = Binder?.FindComponent<ZuButton>("BtnPassLevel");
-        BtnAddCoin = Binder?.FindComponent<ZuButton>("BtnAddCoin");
-        BtnGotoLevel = Binder?.FindComponent<ZuButton>("BtnGotoLevel");
-        BtnCompleteAchivement = Binder?.FindComponent<ZuButton>("BtnCompleteAchivement");
-        BtnCompleteDailyQuest = Binder?.FindComponent<ZuButton>("BtnCompleteDailyQuest");
-        BtnLog = Binder?.FindComponent<ZuButton>("BtnLog");
-        LevelInputField = Binder?.FindComponent<ZuInputField>("LevelInputField");
-    }
 }

@@ -32,30 +32,4 @@ public abstract class UIHome_Base : UIGamePlayView
     public override string ResName => "UIHome";
 
     public override string LayerName => "Window";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder!;
-        ImgLogo = b.FindComponent<ZuImage>("ImgLogo");
-        TxtGameLevel = b.FindComponent<ZuRichText>("TxtGameLevel");
-        TxtGameLevelName = b.FindComponent<ZuRichText>("TxtGameLevelName");
-        BtnGame = b.FindComponent<ZuButton>("BtnGame");
-        TxtGameName = b.FindComponent<ZuRichText>("TxtGameName");
-        TransLimitProp = b.FindComponent<RectTransform>("TransLimitProp");
-        ImgLimitPropIcon = b.FindComponent<ZuImage>("ImgLimitPropIcon");
-        TxtLimitPropName = b.FindComponent<ZuRichText>("TxtLimitPropName");
-        TransLimitPropTimer = b.FindComponent<RectTransform>("TransLimitPropTimer");
-        TxtLimitPropTimer = b.FindComponent<ZuRichText>("TxtLimitPropTimer");
-        BtnDaily = b.FindComponent<ZuButton>("BtnDaily");
-        TxtGameDaily = b.FindComponent<ZuRichText>("TxtGameDaily");
-        BtnSkin = b.FindComponent<ZuButton>("BtnSkin");
-        BtnRemoveAds = b.FindComponent<ZuButton>("BtnRemoveAds");
-        BtnLimitRemoveAds = b.FindComponent<ZuButton>("BtnLimitRemoveAds");
-        BtnGuaJi = b.FindComponent<ZuButton>("BtnGuaJi");
-        BtnCompetition = b.FindComponent<ZuButton>("BtnCompetition");
-        TransLeftGrids = b.FindComponent<RectTransform>("TransLeftGrids");
-        TransRightGrids = b.FindComponent<RectTransform>("TransRightGrids");
-        Trans_OneVsOneBg = b.FindComponent<RectTransform>("Trans_OneVsOneBg");
-    }
 }

@@ -23,21 +23,4 @@ public abstract class UIOptions_Base : UIGamePlayView
     public override string ResName => "UIOptions";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder!;
-        TransTitle = b.FindComponent<RectTransform>("TransTitle");
-        TxtTitle = b.FindComponent<ZuRichText>("TxtTitle");
-        BtnClose = b.FindComponent<ZuButton>("BtnClose");
-        TransItemMusic = b.FindComponent<RectTransform>("TransItemMusic");
-        TransItemSound = b.FindComponent<RectTransform>("TransItemSound");
-        TransItemVibration = b.FindComponent<RectTransform>("TransItemVibration");
-        BtnHome = b.FindComponent<ZuButton>("BtnHome");
-        TransTermsOfService = b.FindComponent<RectTransform>("TransTermsOfService");
-        BtnPrivacyPolicy = b.FindComponent<Button>("BtnPrivacyPolicy");
-        BtnTermsOfService = b.FindComponent<Button>("BtnTermsOfService");
-        TxtVersionNumber = b.FindComponent<ZuRichText>("TxtVersionNumber");
-    }
 }

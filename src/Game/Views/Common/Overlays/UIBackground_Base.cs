@@ -13,11 +13,4 @@ public abstract class UIBackground_Base : UIGamePlayView
     public override string ResName => "UIBackground";
 
     public override string LayerName => "Bottom";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        RImgBackground = Binder!.FindComponent<ZuRawImage>("RImgBackground");
-        RImgNextBackground = Binder.FindComponent<ZuRawImage>("RImgNextBackground");
-    }
 }

@@ -16,15 +16,4 @@ public abstract class UICommonDialog_Base : UIGamePlayView
     public override string ResName => "UICommonDialog";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder!;
-        TxtTitle = b.FindComponent<ZuRichText>("TxtTitle");
-        BtnClose = b.FindComponent<ZuButton>("BtnClose");
-        TxtContent = b.FindComponent<ZuRichText>("TxtContent");
-        BtnCancel = b.FindComponent<ZuButton>("BtnCancel");
-        BtnConfirm = b.FindComponent<ZuButton>("BtnConfirm");
-    }
 }

@@ -15,12 +15,4 @@ public abstract class UICommonTip_Base : UIGamePlayView
     public override string ResName => "UICommonTip";
 
     public override string LayerName => "Tip";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        TransTipBg = Binder!.FindComponent<RectTransform>("TransTipBg");
-        TipText = Binder.FindComponent<ZuRichText>("TipText");
-        TransTipRoot = Binder.FindComponent<RectTransform>("TransTipRoot");
-    }
 }

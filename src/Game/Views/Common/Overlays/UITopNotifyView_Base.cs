@@ -17,16 +17,4 @@ public abstract class UITopNotifyView_Base : UIGamePlayView
     public override string ResName => "UITopNotifyView";
 
     public override string LayerName => "Top";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder!;
-        ImgOneVsOneNotify = b.FindComponent<ZuImage>("ImgOneVsOneNotify");
-        TxtOneVsOneNotify = b.FindComponent<ZuRichText>("TxtOneVsOneNotify");
-        ImgQuestNotify = b.FindComponent<ZuImage>("ImgQuestNotify");
-        ImgQuestIcon = b.FindComponent<ZuImage>("ImgQuestIcon");
-        ImgQuestMark = b.FindComponent<ZuImage>("ImgQuestMark");
-        TxtQuestNotify = b.FindComponent<ZuRichText>("TxtQuestNotify");
-    }
 }

@@ -20,18 +20,4 @@ public class UIQuestRewardView_Base : UIGamePlayView
     public override string ResName => "UIQuestRewardView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
-        TitleLbl = Binder?.FindComponent<ZuRichText>("TitleLbl");
-        ImgLight = Binder?.FindComponent<ZuImage>("ImgLight");
-        ImgProductBBB = Binder?.FindComponent<ZuImage>("ImgProductBBB");
-        ImgProductIcon = Binder?.FindComponent<ZuImage>("ImgProductIcon");
-        ImgProductAAA = Binder?.FindComponent<ZuImage>("ImgProductAAA");
-        ProductTimeText = Binder?.FindComponent<ZuRichText>("ProductTimeText");
-        BtnClaim = Binder?.FindComponent<ZuButton>("BtnClaim");
-        UpgradeText = Binder?.FindComponent<ZuRichText>("UpgradeText");
-    }
 }

@@ -35,32 +35,4 @@ public class UIQuestView_Base : UIGamePlayView
     public override string ResName => "UIQuestView";
 
     public override string LayerName => "Window";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        TransAnimationPivot = Binder?.FindComponent<RectTransform>("TransAnimationPivot");
-        LblTitle = Binder?.FindComponent<ZuRichText>("LblTitle");
-        ImgBonusQuest = Binder?.FindComponent<ZuImage>("ImgBonusQuest");
-        ImgBonusQuestTitle = Binder?.FindComponent<ZuImage>("ImgBonusQuestTitle");
-        BonusQuestSlider = Binder?.FindComponent<Slider>("BonusQuestSlider");
-        ImgBonusQuestFillAmount = Binder?.FindComponent<ZuImage>("ImgBonusQuestFillAmount");
-        ImgTimeBg = Binder?.FindComponent<ZuImage>("ImgTimeBg");
-        ImgTimeClock = Binder?.FindComponent<ZuImage>("ImgTimeClock");
-        TxtTimeClock = Binder?.FindComponent<ZuRichText>("TxtTimeClock");
-        ImgBonusQuestLimitItemIconBg = Binder?.FindComponent<ZuImage>("ImgBonusQuestLimitItemIconBg");
-        ImgBonusQuestLimitItemIcon = Binder?.FindComponent<ZuImage>("ImgBonusQuestLimitItemIcon");
-        TxtBonusQuestLimitItemTime = Binder?.FindComponent<ZuRichText>("TxtBonusQuestLimitItemTime");
-        ImgBonusQuestTop = Binder?.FindComponent<ZuImage>("ImgBonusQuestTop");
-        TransBonusQuests = Binder?.FindComponent<RectTransform>("TransBonusQuests");
-        ImgAchievement = Binder?.FindComponent<ZuImage>("ImgAchievement");
-        ImgAchievementTop = Binder?.FindComponent<ZuImage>("ImgAchievementTop");
-        ImgAchivementTitle = Binder?.FindComponent<ZuImage>("ImgAchivementTitle");
-        TransAchievementItemBanner = Binder?.FindComponent<RectTransform>("TransAchievementItemBanner");
-        AchievementScrollArea = Binder?.FindComponent<ScrollRect>("AchievementScrollArea");
-        TransTitle = Binder?.FindComponent<RectTransform>("TransTitle");
-        TxtTitle = Binder?.FindComponent<ZuRichText>("TxtTitle");
-        BtnClosebg = Binder?.FindComponent<ZuButton>("BtnClosebg");
-        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
-    }
 }

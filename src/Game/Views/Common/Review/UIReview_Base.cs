@@ -16,13 +16,4 @@ public class UIReview_Base : UIGamePlayView
     public override string ResName => "UIReview";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        BtnClose = Binder?.FindComponent<ZuButton>("BtnClose");
-        TransStars = Binder?.FindComponent<RectTransform>("TransStars");
-        TxtContent = Binder?.FindComponent<ZuRichText>("TxtContent");
-        BtnConfirm = Binder?.FindComponent<ZuButton>("BtnConfirm");
-    }
 }

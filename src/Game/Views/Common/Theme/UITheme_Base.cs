@@ -15,12 +15,4 @@ public class UITheme_Base : UIGamePlayView
     public override string ResName => "UITheme";
 
     public override string LayerName => "Window";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        TransAnimationPivot = Binder?.FindComponent<RectTransform>("TransAnimationPivot");
-        ImgTitle = Binder?.FindComponent<ZuImage>("ImgTitle");
-        SkinRecycleGrid = Binder?.FindComponent<RecycleGridView>("SkinRecycleGrid");
-    }
 }

@@ -33,31 +33,4 @@ public abstract class UITop_Base : UIGamePlayView
     public override string ResName => "UITop";
 
     public override string LayerName => "Flexibility";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder!;
-        TransAnimationPivot = b.FindComponent<RectTransform>("TransAnimationPivot");
-        OtherButtonCanvas = b.FindComponent<Canvas>("OtherButtonCanvas");
-        BtnSetting = b.FindComponent<ZuButton>("BtnSetting");
-        BtnBack = b.FindComponent<ZuButton>("BtnBack");
-        BtnQuest = b.FindComponent<ZuButton>("BtnQuest");
-        TransBtnQuestRedPoint = b.FindComponent<RectTransform>("TransBtnQuestRedPoint");
-        TransHeart = b.FindComponent<RectTransform>("TransHeart");
-        ImgHeartIcon = b.FindComponent<ZuImage>("ImgHeartIcon");
-        TxtHeartRemainTime = b.FindComponent<ZuRichText>("TxtHeartRemainTime");
-        BtnHeartAdd = b.FindComponent<ZuButton>("BtnHeartAdd");
-        TxtHeartNum = b.FindComponent<ZuRichText>("TxtHeartNum");
-        StoreCanvas = b.FindComponent<Canvas>("StoreCanvas");
-        TransCoin = b.FindComponent<RectTransform>("TransCoin");
-        ImgCoinIcon = b.FindComponent<ZuImage>("ImgCoinIcon");
-        TransCoinSaoGuang = b.FindComponent<RectTransform>("TransCoinSaoGuang");
-        TxtCoinNum = b.FindComponent<ZuRichText>("TxtCoinNum");
-        BtnCoinAdd = b.FindComponent<ZuButton>("BtnCoinAdd");
-        TransCoins = b.FindComponent<RectTransform>("TransCoins");
-        TransAnswerCoins = b.FindComponent<RectTransform>("TransAnswerCoins");
-        GMCanvas = b.FindComponent<Canvas>("GMCanvas");
-        BtnGM = b.FindComponent<ZuButton>("BtnGM");
-    }
 }

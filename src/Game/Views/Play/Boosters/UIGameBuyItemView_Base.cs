@@ -27,18 +27,4 @@ public abstract class UIGameBuyItemView_Base : UIGameDialog
     public override string ResName => "UIGameBuyItemView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder!;
-        ItemIconImg = b.FindComponent<ZuImage>("ItemIconImg");
-        BtnClose = b.FindComponent<ZuButton>("BtnClose");
-        ItemNameLbl = b.FindComponent<ZuRichText>("ItemNameLbl");
-        ItemContentLbl = b.FindComponent<ZuRichText>("ItemContentLbl");
-        BtnConfirm = b.FindComponent<ZuButton>("BtnConfirm");
-        CoinNumText = b.FindComponent<ZuRichText>("CoinNumText");
-        TxtTitle = b.FindComponent<ZuRichText>("TxtTitle");
-        ItemNumText = b.FindComponent<ZuRichText>("ItemNumText");
-    }
 }

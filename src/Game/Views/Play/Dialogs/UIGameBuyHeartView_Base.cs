@@ -33,21 +33,4 @@ public abstract class UIGameBuyHeartView_Base : UIGameDialog
     public override string ResName => "UIGameBuyHeartView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder!;
-        ContentLbl = b.FindComponent<ZuRichText>("ContentLbl");
-        TransTimerBg = b.FindComponent<RectTransform>("TransTimerBg");
-        TimerLbl = b.FindComponent<ZuRichText>("TimerLbl");
-        ItemIconImg = b.FindComponent<ZuImage>("ItemIconImg");
-        ItemNumLbl = b.FindComponent<ZuRichText>("ItemNumLbl");
-        BtnClose = b.FindComponent<ZuButton>("BtnClose");
-        BtnConfirm = b.FindComponent<ZuButton>("BtnConfirm");
-        ConfirmCoinText = b.FindComponent<ZuRichText>("ConfirmCoinText");
-        BtnVideo = b.FindComponent<ZuButton>("BtnVideo");
-        VideoItemIconImg = b.FindComponent<ZuImage>("VideoItemIconImg");
-        TxtTitle = b.FindComponent<ZuRichText>("TxtTitle");
-    }
 }

@@ -24,17 +24,4 @@ public abstract class UIGameFailWithTimeoutView_Base : UIGameDialog
     public override string ResName => "UIGameFailWithTimeoutView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder!;
-        ItemIconImg = b.FindComponent<ZuImage>("ItemIconImg");
-        BtnClose = b.FindComponent<ZuButton>("BtnClose");
-        ContentLbl = b.FindComponent<ZuRichText>("ContentLbl");
-        BtnConfirm = b.FindComponent<ZuButton>("BtnConfirm");
-        ImgContinueRewardIcon = b.FindComponent<ZuImage>("ImgContinueRewardIcon");
-        TxtContinueRewardNum = b.FindComponent<ZuRichText>("TxtContinueRewardNum");
-        TxtTitle = b.FindComponent<ZuRichText>("TxtTitle");
-    }
 }

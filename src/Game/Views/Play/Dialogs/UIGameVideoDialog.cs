@@ -4,6 +4,7 @@ namespace Quillmaze.Views.Play;
 
 /// <summary>Widgets and confirm of the level dialogs that pay with a rewarded video: the content text, the
 /// title, a close and a video button. The video's reward lands only while the dialog is still open.</summary>
+[BindsWidgets]
 public abstract class UIGameVideoDialog : UIGameLevelDialog
 {
     public ZuRichText? ContentLbl;
@@ -19,16 +20,6 @@ public abstract class UIGameVideoDialog : UIGameLevelDialog
     public override string LayerName => "Dialog";
 
     protected override string ConfirmWidget => "BtnVideo";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder!;
-        ContentLbl = b.FindComponent<ZuRichText>("ContentLbl");
-        BtnClose = b.FindComponent<ZuButton>("BtnClose");
-        BtnVideo = b.FindComponent<ZuButton>("BtnVideo");
-        TxtTitle = b.FindComponent<ZuRichText>("TxtTitle");
-    }
 
     protected sealed override void Confirm(UIGame game) => WatchVideo("video_retry", () =>
     {

@@ -26,23 +26,4 @@ public class UIBonusWordView_Base : UIGamePlayView
     public override string ResName => "UIBonusWordView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder!;
-        TransTitle = b.FindComponent<RectTransform>("TransTitle");
-        TxtTitle = b.FindComponent<ZuRichText>("TxtTitle");
-        TxtBonusCollect = b.FindComponent<ZuRichText>("TxtBonusCollect");
-        BtnClose = b.FindComponent<ZuButton>("BtnClose");
-        SliderBonusProgress = b.FindComponent<Slider>("SliderBonusProgress");
-        ImgBonusProgressFill = b.FindComponent<ZuImage>("ImgBonusProgressFill");
-        TxtBonusProgress = b.FindComponent<ZuRichText>("TxtBonusProgress");
-        TransCoin = b.FindComponent<RectTransform>("TransCoin");
-        ImgIcon = b.FindComponent<ZuImage>("ImgIcon");
-        TxtCoinNum = b.FindComponent<ZuRichText>("TxtCoinNum");
-        TransBonusWordRoot = b.FindComponent<RectTransform>("TransBonusWordRoot");
-        TransAnswerTemplate = b.FindComponent<RectTransform>("TransAnswerTemplate");
-        TransAnswerRoot = b.FindComponent<RectTransform>("TransAnswerRoot");
-    }
 }

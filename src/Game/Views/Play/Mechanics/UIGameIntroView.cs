@@ -7,8 +7,17 @@ namespace Quillmaze.Views.Play;
 
 /// <summary>What the mechanic and booster introductions share: the row's picture, the unlock sentence with
 /// its name, the description ("\n" in a text breaks the line) and one confirm button that closes at once.</summary>
+[BindsWidgets]
 public abstract class UIGameIntroView : UIGamePlayView
 {
+    public ZuRichText? UnlockLbl;
+
+    public ZuRichText? DescLbl;
+
+    public ZuImage? ImgIcon;
+
+    public ZuButton? BtnConfirm;
+
     public UIGameMechanicsViewParams? gameMechanicsViewParams;
 
     private bool started;
@@ -18,12 +27,6 @@ public abstract class UIGameIntroView : UIGamePlayView
 
     /// <summary>The mechanics row shown, or null.</summary>
     public cfg.DBMechanics? Row => gameMechanicsViewParams is { } p ? GameEntry.TB?.TableMechanics.GetOrDefault(p.ID) : null;
-
-    private ZuRichText? Unlock => Binder?.FindComponent<ZuRichText>("UnlockLbl");
-
-    private ZuRichText? Desc => Binder?.FindComponent<ZuRichText>("DescLbl");
-
-    private ZuImage? Icon => Binder?.FindComponent<ZuImage>("ImgIcon");
 
     public override void OnDataInit(object?[]? args)
     {
@@ -35,7 +38,7 @@ public abstract class UIGameIntroView : UIGamePlayView
     {
         base.OnAwake();
         ViewSupport.LocalizeTexts(viewObject);
-        Binder?.FindComponent<ZuButton>("BtnConfirm")?.OnClick.AddListener(OnBtnConfirmClick);
+        BtnConfirm?.OnClick.AddListener(OnBtnConfirmClick);
     }
 
     public override void OnShow(UIView? prevView)
@@ -51,12 +54,12 @@ public abstract class UIGameIntroView : UIGamePlayView
             return;
         }
 
-        if (Desc is { } desc)
+        if (DescLbl is { } desc)
         {
             desc.Text = LineBreaks(ViewSupport.Translate(row.Desc));
         }
 
-        if (Unlock is { } unlock)
+        if (UnlockLbl is { } unlock)
         {
             unlock.Text = LineBreaks(string.Format(System.Globalization.CultureInfo.InvariantCulture, ViewSupport.Translate(UnlockKey), ViewSupport.Translate(row.Name)));
         }
@@ -70,7 +73,7 @@ public abstract class UIGameIntroView : UIGamePlayView
 
         if (!string.IsNullOrEmpty(row.Icon))
         {
-            Tools.ShowImage(Icon, row.Icon, true);
+            Tools.ShowImage(ImgIcon, row.Icon, true);
         }
     }
 

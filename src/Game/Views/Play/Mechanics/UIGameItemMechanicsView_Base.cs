@@ -10,15 +10,7 @@ public abstract class UIGameItemMechanicsView_Base : UIGameIntroView
 
     public ZuImage? ImgIconGuang;
 
-    public ZuImage? ImgIcon;
-
-    public ZuButton? BtnConfirm;
-
     public RectTransform? TransVerticalGroup;
-
-    public ZuRichText? UnlockLbl;
-
-    public ZuRichText? DescLbl;
 
     public ZuRichText? LevelLbl;
 
@@ -27,18 +19,4 @@ public abstract class UIGameItemMechanicsView_Base : UIGameIntroView
     public override string ResName => "UIGameItemMechanicsView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder!;
-        TxtTitle = b.FindComponent<ZuRichText>("TxtTitle");
-        ImgIconGuang = b.FindComponent<ZuImage>("ImgIconGuang");
-        ImgIcon = b.FindComponent<ZuImage>("ImgIcon");
-        BtnConfirm = b.FindComponent<ZuButton>("BtnConfirm");
-        TransVerticalGroup = b.FindComponent<RectTransform>("TransVerticalGroup");
-        UnlockLbl = b.FindComponent<ZuRichText>("UnlockLbl");
-        DescLbl = b.FindComponent<ZuRichText>("DescLbl");
-        LevelLbl = b.FindComponent<ZuRichText>("LevelLbl");
-    }
 }

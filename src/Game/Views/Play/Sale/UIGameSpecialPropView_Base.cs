@@ -24,16 +24,4 @@ public abstract class UIGameSpecialPropView_Base : UIGamePlayView
     public override string ResName => "UIGameSpecialPropView";
 
     public override string LayerName => "Dialog";
-
-    public override void OnInitWidgets()
-    {
-        base.OnInitWidgets();
-        var b = Binder!;
-        TransTitle = b.FindComponent<RectTransform>("TransTitle");
-        TxtTitle = b.FindComponent<ZuRichText>("TxtTitle");
-        BtnClosebg = b.FindComponent<ZuButton>("BtnClosebg");
-        BtnClose = b.FindComponent<ZuButton>("BtnClose");
-        TransBuyItems = b.FindComponent<RectTransform>("TransBuyItems");
-        LbldleTime = b.FindComponent<ZuRichText>("LbldleTime");
-    }
 }
