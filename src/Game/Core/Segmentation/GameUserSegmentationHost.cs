@@ -20,7 +20,7 @@ public sealed class GameUserSegmentationHost : IUserSegmentationHost
     /// <summary>Seconds the caller waits at most for a popup to close.</summary>
     public static double PopupWaitSeconds = 600;
 
-    public IClock Clock => GameEntry.Clock;
+    public IClock Clock => GameEntry.GameClock;
 
     public Tables? Tables => GameEntry.TB;
 
