@@ -3,6 +3,7 @@ using Quillmaze.Hosting;
 using Quillmaze.Platform.Device;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Logging;
+using ZuFramework;
 
 namespace Quillmaze;
 
@@ -20,7 +21,7 @@ public static class Program
         }
         catch (ArgumentException ex)
         {
-            Console.Error.WriteLine(ex.Message);
+            PlatformLog.Current.Error(ex.Message);
             return 2;
         }
 
@@ -37,14 +38,14 @@ public static class Program
         catch (UnauthorizedAccessException ex)
         {
             // the saves will fail and say so; the game still runs
-            Console.Error.WriteLine("The data folder cannot be written: " + ex.Message);
+            PlatformLog.Current.Error("The data folder cannot be written: " + ex.Message);
             folderLock = null;
         }
 
         try
         {
             using var held = folderLock;
-            using var host = new GameHost(options, new HostSetup { OwnsProcessLog = true });
+            using var host = new GameHost(options, new HostSetup { OwnsProcessLog = true, Multisample = QualityComponent.DrawsMultisampled });
             return level is null ? host.Run(h => OpenView(StartScene.Build(h), openView, soak)) : host.Run(h => Board.BoardDebugLauncher.Build(h, level));
         }
         catch (Exception ex)

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Quillmaze.Platform.Hosting;
 
 /// <summary>The desktop window over raylib: portrait 9:16 fitted to its monitor (or the size asked for),
-/// resizable, vsync with a 60 fps cap, Esc does not close it.</summary>
+/// resizable, vsync with a 60 fps cap, 4x MSAA unless told otherwise before it opens, Esc does not close it.</summary>
 public sealed class RaylibBackend : IHostBackend, IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
@@ -15,6 +15,8 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
     private readonly List<PointerEdge> edges = [];
     private readonly List<bool> rawChanges = [];
     private X11RawButtons? rawButtons;
+    private RaylibScreenPainter? painter;
+    private int? probedDisplayWidth;
     private bool open;
     private bool buttonWasDown;
 
@@ -32,13 +34,28 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
 
     public bool IsPaused => open && Raylib.IsWindowMinimized();
 
+    /// <summary>Before the window opens the X screen's width (0 when that cannot be read); once open, that
+    /// width, or else the monitor's that raylib reports.</summary>
+    public int DisplayWidth
+    {
+        get
+        {
+            probedDisplayWidth ??= X11Display.ScreenWidth();
+            return probedDisplayWidth > 0 || !open ? probedDisplayWidth.Value : Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());
+        }
+    }
+
+    /// <summary>Draw with 4x MSAA; raylib takes this only when the window opens, so later changes do nothing.</summary>
+    public bool Multisample { get; set; } = true;
+
     /// <summary>Background colour each frame starts from.</summary>
     public Color ClearColor { get; set; } = new(24, 32, 48, 255);
 
     public void Open(HostOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(Multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -46,6 +63,8 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
         }
 
         open = true;
+        painter = new RaylibScreenPainter();
+        PlatformLog.Current.Info($"Window: display {DisplayWidth} px wide, {(Multisample ? "4x MSAA" : "no MSAA")}");
         rawButtons = X11RawButtons.TryOpen();
         if (options.FitToMonitor)
         {
@@ -85,6 +104,12 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ClearColor);
+        if (painter is not null)
+        {
+            painter.World = loop.World;
+            context.Painter = painter;
+        }
+
         loop.Draw(context);
         if (screenshotPath is not null)
         {
@@ -180,6 +205,8 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
             open = false;
             rawButtons?.Dispose();
             rawButtons = null;
+            painter?.Dispose();
+            painter = null;
             Raylib.CloseWindow();
         }
     }
