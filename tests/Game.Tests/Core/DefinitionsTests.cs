@@ -1,9 +1,8 @@
-using Quillmaze.Board;
 using Quillmaze.Core;
+using Quillmaze.Rules.Level;
 
 namespace Quillmaze.Game.Tests.Core;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class DefinitionsTests : IDisposable
 {
     private readonly GameFixture game = new();

@@ -1,10 +1,9 @@
-using Quillmaze.Board;
 using Quillmaze.Core;
+using Quillmaze.Rules.Level;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Core;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class SaveRecordsTests : IDisposable
 {
     private static readonly string[] GameFiles =

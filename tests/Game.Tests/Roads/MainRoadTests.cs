@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Rules.Solving;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 
@@ -9,7 +10,6 @@ namespace Quillmaze.Game.Tests.Roads;
 
 /// <summary>A player's road through the real game, headless: start, home, play, win, quit and come back,
 /// the next day.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class MainRoadTests
 {
     [Fact]

@@ -3,13 +3,14 @@ using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Platform.UI;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Solving;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Roads;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class TutorialRoadTests
 {
     /// <summary>Reaches home in that mode with that many levels passed and that tutorial step saved, as a

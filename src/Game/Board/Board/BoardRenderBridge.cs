@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Scene;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

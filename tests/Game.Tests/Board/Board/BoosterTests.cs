@@ -1,8 +1,10 @@
 using Quillmaze.Board;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class BoosterTests
 {
     private static TestBoard Level() => TestBoard.Parse("....", "....", "....")

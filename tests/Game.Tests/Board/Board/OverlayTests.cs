@@ -1,8 +1,9 @@
 using Quillmaze.Board;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class OverlayTests
 {
     [Fact]

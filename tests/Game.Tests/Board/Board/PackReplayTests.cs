@@ -1,13 +1,16 @@
 using Quillmaze.Board;
 using Quillmaze.Platform.Hosting;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Tests;
 using Quillmaze.Views.Play;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
 /// <summary>Shipped levels played through the real board with the recorded solution as pointer drags.</summary>
-[Collection(BoardEventsCollection.Name)]
 public sealed class PackReplayTests
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
+
     /// <summary>Every tenth main level, each level that brings in a mechanic, every level with a frozen,
     /// chained or tied member in a combined group, and days spread over the year.</summary>
     public static TheoryData<GameMode, int> Sample()

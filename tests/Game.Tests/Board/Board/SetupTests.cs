@@ -1,9 +1,10 @@
 using System.Numerics;
 using Quillmaze.Board;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class SetupTests
 {
     [Theory]

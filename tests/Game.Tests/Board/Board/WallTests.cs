@@ -1,8 +1,8 @@
-using Quillmaze.Board;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class WallTests
 {
     public static TheoryData<string[], WallDirection, int, int, int, string> Cases => new()

@@ -1,15 +1,14 @@
-using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Platform.Device;
 using Quillmaze.Platform.UI;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Common;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class ChallengeViewTests
 {
     // Wednesday 11 March 2026; 1 March 2026 and 1 February 2026 are Sundays

@@ -1,13 +1,12 @@
-using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Platform.UI;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Common;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class HomeTests : IDisposable
 {
     private readonly ViewBed bed = new();

@@ -3,13 +3,13 @@ using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Platform.Rendering;
+using Quillmaze.Rules.Rules;
 using Quillmaze.Views.Play;
 
 namespace Quillmaze.Game.Tests.Views.Play;
 
 /// <summary>Every timed effect of a booster, a freeze, a bomb or an attempt ends with it: once it is over,
 /// nothing of it is left in the board's picture or on the screen.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class EffectSweepTests : IDisposable
 {
     private readonly PlayBed bed = new(beforeViews: save =>

@@ -1,14 +1,13 @@
 using Newtonsoft.Json.Linq;
-using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 
 namespace Quillmaze.Game.Tests.Views.Play;
 
 /// <summary>The popups the in-game screen opens each time it is shown, on the real activities and tables.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class ShowChainTests : IDisposable
 {
     private static readonly string[] Popups =

@@ -1,12 +1,12 @@
 using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Play;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Play;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class UIGameBoosterAndModeTests : IDisposable
 {
     private readonly PlayBed bed = new(beforeViews: save =>

@@ -1,13 +1,13 @@
 using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Play;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class UIGameTests : IDisposable
 {
     private readonly PlayBed bed = new();

@@ -2,6 +2,7 @@ using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Game.Tests.Views.Common;
 using Quillmaze.Platform.Device;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Play;
 using ZuFramework;
 
@@ -10,7 +11,6 @@ namespace Quillmaze.Game.Tests.Views.Play.Result;
 /// <summary>Draws the level-end screen over a won level in a real window, once per language, and saves PNGs.
 /// Skipped, with the reason, unless QM_VIEW_SHOTS names a folder and a display exists (under Xvfb:
 /// QM_VIEW_SHOTS=DIR xvfb-run -a dotnet test --filter ResultScreenshotHarness).</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class ResultScreenshotHarness
 {
     [ShotsFact]
@@ -35,7 +35,7 @@ public sealed class ResultScreenshotHarness
             GameEntry.Localization.CurrentLanguage = lang;
             ResultFunctionTools.GetResultView()!.Close();
             bed.Seconds(0.6f);
-            ResultFunctionTools.OpenResultView_Internal(new UIGameParams { Level = 12, Mode = Quillmaze.Board.GameMode.Level });
+            ResultFunctionTools.OpenResultView_Internal(new UIGameParams { Level = 12, Mode = Quillmaze.Rules.Level.GameMode.Level });
             bed.RunUntil(() => ResultFunctionTools.GetResultView() is { IsShowAnimationComplete: true }, 600);
             bed.Seconds(0.5f);
             bed.Host.Step(Path.Combine(folder, $"result_12_{LocalizationHelper.GetLangCode(lang)}.png"));
@@ -47,7 +47,7 @@ public sealed class ResultScreenshotHarness
         bed.Save.AddItem(40002, 1);
         ResultFunctionTools.GetResultView()!.Close();
         bed.Seconds(0.6f);
-        ResultFunctionTools.OpenResultView_Internal(new UIGameParams { Level = 12, Mode = Quillmaze.Board.GameMode.Level });
+        ResultFunctionTools.OpenResultView_Internal(new UIGameParams { Level = 12, Mode = Quillmaze.Rules.Level.GameMode.Level });
         bed.RunUntil(() => ResultFunctionTools.GetResultView() is { IsShowAnimationComplete: true }, 600);
         bed.Seconds(1.2f);
         bed.Host.Step(Path.Combine(folder, "result_12_items.png"));

@@ -2,19 +2,21 @@ using System.Numerics;
 using Newtonsoft.Json.Linq;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
 using Quillmaze.Platform.Tweens;
 using Quillmaze.Platform.UI;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Play;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Play.Result;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class UIResultTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly PlayBed bed;
     private readonly ScriptedAdsHost ads;
     private readonly LocalAnalytics analytics;
@@ -235,7 +237,7 @@ public sealed class UIResultTests : IDisposable
     {
         bed.Save.Level.Level = 11;
         bed.Open(12);
-        var result = ResultFunctionTools.OpenResultView_Internal(new UIGameParams { Level = 99999, Mode = Quillmaze.Board.GameMode.Level })!;
+        var result = ResultFunctionTools.OpenResultView_Internal(new UIGameParams { Level = 99999, Mode = Quillmaze.Rules.Level.GameMode.Level })!;
         bed.RunUntil(() => result.IsShowAnimationComplete);
         bed.Save.LimitOpenItemDatas[5] = new DataSaveItemData { ID = 99999, LimitOpen = true, LimitOpenTime = GameEntry.LocalNow };
         result.OnSecondNotify(null);
