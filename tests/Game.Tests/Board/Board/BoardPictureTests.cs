@@ -2,12 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Quillmaze.Board;
 using Quillmaze.Platform.Rendering;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
 /// <summary>The board's picture reaches the renderer only where it changed, and its fixed parts are baked into
 /// a few meshes; what the renderers draw must still be exactly the draw list, piece by piece.</summary>
-[Collection(BoardEventsCollection.Name)]
 public sealed class BoardPictureTests
 {
     private static TestBoard Level() => TestBoard.Parse(".....", ".....", "..#..", ".....", ".....")
