@@ -148,16 +148,27 @@ public sealed class AssetStore : IFrameSystem
     {
         var frame = Time.FrameCount;
         completing.Clear();
-        pending.RemoveAll(r =>
+        if (pending.Count == 0)
         {
+            return;
+        }
+
+        // In place, without a closure: this runs every frame.
+        var kept = 0;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var r = pending[i];
             if (r.Frame >= frame)
             {
-                return false;
+                pending[kept++] = r;
             }
+            else
+            {
+                completing.Add(r);
+            }
+        }
 
-            completing.Add(r);
-            return true;
-        });
+        pending.RemoveRange(kept, pending.Count - kept);
 
         foreach (var request in completing)
         {

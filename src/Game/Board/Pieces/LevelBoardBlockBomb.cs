@@ -13,6 +13,8 @@ public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
 
     public string timeText = string.Empty;
 
+    private int shownSeconds = -1;
+
     /// <summary>The bomb's skeletal animation: "animation" is the explosion.</summary>
     public SkeletonAnimation? BombMesh;
 
@@ -43,7 +45,14 @@ public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
     {
         if ((block?.BlockRuntimeData?.BombTime ?? 0) >= 1 && CurBombSeconds > 0f)
         {
-            timeText = Math.Max(0, (int)CurBombSeconds).ToString(CultureInfo.InvariantCulture);
+            // Refreshed every frame: a new string only when the shown second changes.
+            var shown = Math.Max(0, (int)CurBombSeconds);
+            if (shown != shownSeconds || timeText.Length == 0)
+            {
+                timeText = shown.ToString(CultureInfo.InvariantCulture);
+                shownSeconds = shown;
+            }
+
             Shown = true;
         }
         else
