@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Quillmaze.Board;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Rendering;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Play;
 
 namespace Quillmaze.Bench;

@@ -4,6 +4,9 @@ using BenchmarkDotNet.Engines;
 using Newtonsoft.Json.Linq;
 using Quillmaze.Board;
 using Quillmaze.Platform.Hosting;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Solving;
 using Quillmaze.Views.Play;
 
 namespace Quillmaze.Bench;

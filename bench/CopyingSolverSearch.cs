@@ -1,5 +1,6 @@
-using Quillmaze.Board;
 using Quillmaze.Platform.Time;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Solving;
 
 namespace Quillmaze.Bench;
 

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Quillmaze.Board;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Bench;
 

@@ -3,8 +3,10 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
-using Quillmaze.Board;
 using Quillmaze.Platform.Time;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Solving;
 
 namespace Quillmaze.Bench;
 

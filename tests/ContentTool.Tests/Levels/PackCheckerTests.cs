@@ -1,5 +1,5 @@
-using Quillmaze.Board;
 using Quillmaze.ContentTool.Levels;
+using Quillmaze.Rules.Level;
 
 namespace ContentTool.Tests.Levels;
 

@@ -1,4 +1,5 @@
 using Quillmaze.ContentTool.Levels;
+using Quillmaze.Rules.Solving;
 
 namespace ContentTool.Tests.Levels;
 
@@ -38,7 +39,7 @@ public class PackRebuildTests
         Assert.NotNull(built);
         var committed = File.ReadAllBytes(Path.Combine(ShippedPack.Folder, mode.ToString(), "Level_" + number + ".json"));
         Assert.Equal(committed, System.Text.Encoding.UTF8.GetBytes(built!.Text));
-        Assert.Equal((string?)ShippedPack.Instance.Entry(mode, number)["moves"], Quillmaze.Board.MoveText.Format(built.Solution.Moves));
+        Assert.Equal((string?)ShippedPack.Instance.Entry(mode, number)["moves"], Quillmaze.Rules.Solving.MoveText.Format(built.Solution.Moves));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Newtonsoft.Json.Linq;
-using Quillmaze.Board;
 using Quillmaze.ContentTool.Levels;
+using Quillmaze.Rules.Level;
 
 namespace ContentTool.Tests.Levels;
 

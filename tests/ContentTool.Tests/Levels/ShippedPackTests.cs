@@ -1,6 +1,10 @@
 using System.Collections.Concurrent;
-using Quillmaze.Board;
 using Quillmaze.ContentTool.Levels;
+using Quillmaze.Rules.Analysis;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Solving;
+using Quillmaze.Rules.Validation;
 
 namespace ContentTool.Tests.Levels;
 

@@ -5,6 +5,7 @@ using Quillmaze.Core;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Input;
 using Quillmaze.Platform.Scene;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 using ZuFramework;

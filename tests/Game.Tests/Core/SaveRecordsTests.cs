@@ -1,5 +1,5 @@
-using Quillmaze.Board;
 using Quillmaze.Core;
+using Quillmaze.Rules.Level;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Core;

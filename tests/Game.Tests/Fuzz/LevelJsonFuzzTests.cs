@@ -1,5 +1,6 @@
-using Quillmaze.Board;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Game.Tests.Fuzz;
 

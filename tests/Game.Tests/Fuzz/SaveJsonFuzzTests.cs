@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Rules.Level;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Fuzz;
@@ -69,7 +70,7 @@ public sealed class SaveJsonFuzzTests : IDisposable
         SaveRecordsTests.Fill(save, game.Clock.LocalNow);
         save.SaveAll();
         var snapshot = new DataSaveLevelProgress { Suffix = DataSaveComponent.NormalLevelSuffix, Level = 3, R = 2, C = 2, LevelHash = "h", StartTime = game.Clock.LocalNow };
-        snapshot.Blocks.Add(new Quillmaze.Board.LevelData.BlockData { X = 0, Y = 0, R = 1, C = 2, B = "11", ColorTypes = [2, 3], NeedScissorColorTypes = [1] });
+        snapshot.Blocks.Add(new Quillmaze.Rules.Level.LevelData.BlockData { X = 0, Y = 0, R = 1, C = 2, B = "11", ColorTypes = [2, 3], NeedScissorColorTypes = [1] });
         snapshot.Save();
         var records = new Type[]
         {

@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Rules.Solving;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 

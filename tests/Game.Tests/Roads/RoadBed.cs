@@ -6,6 +6,7 @@ using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
+using Quillmaze.Rules.Solving;
 using Quillmaze.Views.Activity;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;

@@ -3,6 +3,8 @@ using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Platform.UI;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Solving;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 using ZuFramework;

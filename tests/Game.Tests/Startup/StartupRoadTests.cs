@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Platform.UI;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using ZuFramework;
 
@@ -157,7 +158,7 @@ public sealed class StartupRoadTests
         var game = Assert.Single(bed.Entry.GetFrameworkComponent<UIComponent>()!.OpenViews, v => v.GetType().Name == "UIGame");
         var args = Assert.IsType<UIGameParams>(Assert.Single(game.ViewAgrs!));
         Assert.Equal(level, args.Level);
-        Assert.Equal(Quillmaze.Board.GameMode.Level, args.Mode);
+        Assert.Equal(Quillmaze.Rules.Level.GameMode.Level, args.Mode);
         Assert.NotNull(bed.View<UIHome>());
     }
 

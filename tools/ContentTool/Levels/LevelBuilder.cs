@@ -1,4 +1,8 @@
-using Quillmaze.Board;
+using Quillmaze.Rules.Generation;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Solving;
+using Quillmaze.Rules.Validation;
 
 namespace Quillmaze.ContentTool.Levels;
 

@@ -1,4 +1,4 @@
-using Quillmaze.Board;
+using Quillmaze.Rules.Generation;
 
 namespace Quillmaze.ContentTool.Levels;
 

@@ -1,6 +1,9 @@
 using System.CommandLine;
 using System.Globalization;
-using Quillmaze.Board;
+using Quillmaze.Rules.Generation;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Solving;
 
 namespace Quillmaze.ContentTool.Levels;
 

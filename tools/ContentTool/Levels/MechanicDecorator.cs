@@ -1,4 +1,4 @@
-using Quillmaze.Board;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.ContentTool.Levels;
 

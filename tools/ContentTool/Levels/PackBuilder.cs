@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
-using Quillmaze.Board;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Solving;
 
 namespace Quillmaze.ContentTool.Levels;
 

@@ -2,7 +2,8 @@ using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Quillmaze.Board;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Solving;
 
 namespace Quillmaze.ContentTool.Levels;
 

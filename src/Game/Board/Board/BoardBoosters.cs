@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmaze.Rules.Rules;
 using Quillmaze.Views.Play;
 using ZuFramework;
 

@@ -1,4 +1,5 @@
 using Quillmaze.Platform.Hosting;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Play;
 using ZuFramework;
 

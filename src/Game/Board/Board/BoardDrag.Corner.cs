@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmaze.Platform.Physics;
 using Quillmaze.Platform.Tweens;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

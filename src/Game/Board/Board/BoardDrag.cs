@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmaze.Platform.Input;
 using Quillmaze.Platform.Physics;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

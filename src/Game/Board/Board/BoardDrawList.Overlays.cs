@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Quillmaze.Platform.Rendering;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quillmaze.Platform.Rendering;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

@@ -1,4 +1,5 @@
 using Quillmaze.Core;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Scene;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Quillmaze.Platform.Hosting;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Solving;
 
 namespace Quillmaze.Board;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmaze.Core;
+using Quillmaze.Rules.Level;
 
 namespace Quillmaze.Board;
 

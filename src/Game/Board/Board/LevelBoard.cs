@@ -1,4 +1,6 @@
 using Quillmaze.Platform.Scene;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
 using Quillmaze.Views.Play;
 
 namespace Quillmaze.Board;

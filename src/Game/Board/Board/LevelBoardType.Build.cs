@@ -1,6 +1,9 @@
 using System.Numerics;
 using Quillmaze.Platform.Physics;
 using Quillmaze.Platform.Scene;
+using Quillmaze.Rules.Analysis;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
 using ZuFramework;
 
 namespace Quillmaze.Board;

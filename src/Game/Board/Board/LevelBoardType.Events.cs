@@ -1,4 +1,5 @@
 using Quillmaze.Platform.Tweens;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Quillmaze.Platform.Physics;
+using Quillmaze.Rules.Analysis;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

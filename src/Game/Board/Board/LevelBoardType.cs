@@ -4,6 +4,8 @@ using Quillmaze.Platform.Input;
 using Quillmaze.Platform.Physics;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Tweens;
+using Quillmaze.Rules.Analysis;
+using Quillmaze.Rules.Rules;
 using ZuFramework;
 
 namespace Quillmaze.Board;

@@ -1,4 +1,5 @@
 using Quillmaze.Platform.Assets;
+using Quillmaze.Rules.Level;
 using ZuFramework;
 
 namespace Quillmaze.Board;

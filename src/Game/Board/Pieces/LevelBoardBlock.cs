@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quillmaze.Platform.Physics;
 using Quillmaze.Platform.Scene;
+using Quillmaze.Rules.Analysis;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

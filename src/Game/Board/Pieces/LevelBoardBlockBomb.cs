@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillmaze.Platform.Rendering;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

@@ -1,5 +1,6 @@
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Tweens;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

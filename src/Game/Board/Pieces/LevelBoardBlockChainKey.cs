@@ -1,3 +1,5 @@
+using Quillmaze.Rules.Rules;
+
 namespace Quillmaze.Board;
 
 /// <summary>The key a block carries for chained blocks.</summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Tweens;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 

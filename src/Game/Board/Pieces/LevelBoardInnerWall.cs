@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillmaze.Platform.Physics;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Scene;
+using Quillmaze.Rules.Analysis;
 
 namespace Quillmaze.Board;
 

@@ -1,4 +1,4 @@
-using Quillmaze.Board;
+using Quillmaze.Rules.Level;
 using ZuFramework;
 
 namespace Quillmaze.Core;

@@ -3,6 +3,7 @@ using Quillmaze.Board;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Tweens;
 using Quillmaze.Platform.UI;
+using Quillmaze.Rules.Rules;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 

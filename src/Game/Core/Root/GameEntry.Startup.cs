@@ -7,6 +7,7 @@ using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Routines;
 using Quillmaze.Platform.Services;
 using Quillmaze.Platform.UI;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using ZuFramework;
 

@@ -4,6 +4,7 @@ using Quillmaze.Board;
 using Quillmaze.Platform.Input;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Time;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 using ZuFramework;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Quillmaze.Board;
 using Quillmaze.Platform.Device;
 using Quillmaze.Platform.Services;
+using Quillmaze.Rules.Level;
 using ZuFramework;
 
 namespace Quillmaze.Core;

@@ -5,6 +5,7 @@ using Quillmaze.Core;
 using Quillmaze.Platform.Routines;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Tweens;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using ZuFramework;
 using EventArgs = ZuFramework.EventArgs;

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Quillmaze.Board;
 using Quillmaze.Core;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Activity;
 using Quillmaze.Views.Common;
 using ZuFramework;

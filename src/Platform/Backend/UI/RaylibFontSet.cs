@@ -1,30 +1,57 @@
+using Quillmaze.Platform.Assets;
 using Raylib_cs;
 
 namespace Quillmaze.Platform.UI;
 
-/// <summary>The UI font faces loaded into raylib at two atlas sizes with mipmaps and trilinear filtering
-/// (text is drawn from the nearest larger atlas, scaled down), and the glyph metrics layout uses. Needs a
-/// window (the atlases are textures).</summary>
-public sealed class RaylibFontSet : IFontMetrics, IDisposable
+/// <summary>The UI font faces at two atlas sizes with mipmaps and trilinear filtering (text is drawn from
+/// the nearest larger atlas, scaled down), and the glyph metrics layout uses. The atlases are the content
+/// tool's baked coverage images, uploaded as grey and alpha (half the bytes of RGBA); the large size is
+/// uploaded when text first asks for it. Without baked atlases the TTF files are rasterised at start.
+/// Needs a window (the atlases are textures).</summary>
+public sealed unsafe class RaylibFontSet : IFontMetrics, IDisposable
 {
     private static readonly int[] AtlasSizes = [40, 112];
+    private static readonly string[] FaceNames = ["Regular", "Bold"];
     private readonly Font[,] fonts;
+    private readonly PendingAtlas?[,] pendingImages;
+    private readonly bool[,] broken = new bool[2, AtlasSizes.Length];
     private readonly Dictionary<int, float>[] advances = [[], []];
-    private readonly bool owned;
+    private readonly Ownership ownership;
 
-    private RaylibFontSet(Font[,] fonts, bool owned, string source)
+    private RaylibFontSet(Font[,] fonts, Ownership ownership, string source, PendingAtlas?[,]? pendingImages = null)
     {
         this.fonts = fonts;
-        this.owned = owned;
+        this.ownership = ownership;
+        this.pendingImages = pendingImages ?? new PendingAtlas?[2, AtlasSizes.Length];
         Source = source;
     }
 
-    /// <summary>Where the glyphs came from (a file path, or "raylib default").</summary>
+    private readonly record struct PendingAtlas(string Png, int Width, int Height);
+
+    private enum Ownership
+    {
+        None,
+        RaylibFonts,
+        Baked,
+    }
+
+    /// <summary>Where the glyphs came from (the baked atlas folder, a font file, or "raylib default").</summary>
     public string Source { get; }
 
-    /// <summary>Loads Inter (or the system sans, or raylib's own font) with <see cref="UiFontFiles.Codepoints"/>.</summary>
-    public static RaylibFontSet Load(string? fontFolder = null)
+    /// <summary>The default folder of the baked atlases: "Fonts" in the content bundle.</summary>
+    public static string? DefaultBakedFolder()
+        => ContentRoot.Locate() is { } root ? Path.Combine(root, ContentRoot.BundleFolder, "Fonts") : null;
+
+    /// <summary>Loads the baked atlases from <paramref name="bakedFolder"/> (by default
+    /// <see cref="DefaultBakedFolder"/>); failing that Inter (or the system sans, or raylib's own font)
+    /// with <see cref="UiFontFiles.Codepoints"/>.</summary>
+    public static RaylibFontSet Load(string? fontFolder = null, string? bakedFolder = null)
     {
+        if ((bakedFolder ?? DefaultBakedFolder()) is { } folder && LoadBaked(folder) is { } baked)
+        {
+            return baked;
+        }
+
         var (regular, bold) = UiFontFiles.Find(fontFolder);
         var cps = UiFontFiles.Codepoints();
         if (regular is not null)
@@ -52,7 +79,7 @@ public sealed class RaylibFontSet : IFontMetrics, IDisposable
             if (ok)
             {
                 Logging.PlatformLog.Current.Info($"UI font: {regular} / {bold}");
-                return new RaylibFontSet(set, true, regular);
+                return new RaylibFontSet(set, Ownership.RaylibFonts, regular);
             }
 
             Logging.PlatformLog.Current.Error($"UI font {regular} did not load; using raylib's default font.");
@@ -68,17 +95,18 @@ public sealed class RaylibFontSet : IFontMetrics, IDisposable
             }
         }
 
-        return new RaylibFontSet(fallback, false, "raylib default");
+        return new RaylibFontSet(fallback, Ownership.None, "raylib default");
     }
 
     public float Advance(int codepoint, float size, FontFace face)
     {
-        var f = fonts[(int)face, AtlasSizes.Length - 1];
         var table = advances[(int)face];
         if (!table.TryGetValue(codepoint, out var adv))
         {
-            var g = Raylib.GetGlyphInfo(f, codepoint);
-            adv = g.AdvanceX != 0 ? g.AdvanceX : Raylib.GetGlyphAtlasRec(f, codepoint).Width;
+            // Layout measures with the large atlas's advances whether or not its texture is uploaded.
+            var f = fonts[(int)face, AtlasSizes.Length - 1];
+            var i = GlyphIndex(f, codepoint);
+            adv = f.Glyphs[i].AdvanceX != 0 ? f.Glyphs[i].AdvanceX : f.Recs[i].Width;
             adv /= Math.Max(1, f.BaseSize);
             table[codepoint] = adv;
         }
@@ -88,30 +116,192 @@ public sealed class RaylibFontSet : IFontMetrics, IDisposable
 
     public float Ascent(float size) => size * 0.8f;
 
-    /// <summary>The atlas to draw glyphs of <paramref name="pixelSize"/> from.</summary>
+    /// <summary>The atlas to draw glyphs of <paramref name="pixelSize"/> from (uploading it on first use).</summary>
     public Font FontFor(FontFace face, float pixelSize)
     {
-        for (var s = 0; s < AtlasSizes.Length; s++)
+        var s = 0;
+        while (s < AtlasSizes.Length - 1 && pixelSize > AtlasSizes[s] * 1.1f)
         {
-            if (pixelSize <= AtlasSizes[s] * 1.1f)
+            s++;
+        }
+
+        if (pendingImages[(int)face, s] is { } image)
+        {
+            pendingImages[(int)face, s] = null;
+            if (UploadCoverage(image.Png, image.Width, image.Height) is { } texture)
             {
-                return fonts[(int)face, s];
+                fonts[(int)face, s].Texture = texture;
+                Logging.PlatformLog.Current.Info($"UI font: {Path.GetFileName(image.Png)} uploaded on first use");
+            }
+            else
+            {
+                Logging.PlatformLog.Current.Error($"UI font atlas {image.Png} did not load; drawing from the small one.");
+                broken[(int)face, s] = true;
             }
         }
 
-        return fonts[(int)face, AtlasSizes.Length - 1];
+        // A broken large atlas leaves the small one, which loaded at start, scaled up.
+        return broken[(int)face, s] ? fonts[(int)face, 0] : fonts[(int)face, s];
     }
 
     public void Dispose()
     {
-        if (!owned)
+        switch (ownership)
         {
-            return;
+            case Ownership.RaylibFonts:
+                foreach (var f in fonts)
+                {
+                    Raylib.UnloadFont(f);
+                }
+
+                break;
+            case Ownership.Baked:
+                FreeBaked(fonts);
+                break;
+        }
+    }
+
+    /// <summary>raylib's own look-up: the codepoint's glyph, else '?', else the first glyph.</summary>
+    private static int GlyphIndex(Font font, int codepoint)
+    {
+        var fallback = 0;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            if (font.Glyphs[i].Value == codepoint)
+            {
+                return i;
+            }
+
+            if (font.Glyphs[i].Value == '?')
+            {
+                fallback = i;
+            }
         }
 
-        foreach (var f in fonts)
+        return fallback;
+    }
+
+    /// <summary>Every face and size from "UIFont_{Regular|Bold}_{size}.bytes" and ".png" in
+    /// <paramref name="folder"/>: glyph tables now, the smallest atlas's texture now, the others when
+    /// first drawn from. Null when a table is missing or broken, or the small atlas does not load.</summary>
+    private static RaylibFontSet? LoadBaked(string folder)
+    {
+        var set = new Font[2, AtlasSizes.Length];
+        var pending = new PendingAtlas?[2, AtlasSizes.Length];
+        try
         {
-            Raylib.UnloadFont(f);
+            for (var face = 0; face < 2; face++)
+            {
+                for (var s = 0; s < AtlasSizes.Length; s++)
+                {
+                    var name = Path.Combine(folder, $"UIFont_{FaceNames[face]}_{AtlasSizes[s]}");
+                    if (!File.Exists(name + ".bytes") || !File.Exists(name + ".png"))
+                    {
+                        FreeBaked(set);
+                        return null;
+                    }
+
+                    var table = FontAtlasTable.Parse(File.ReadAllBytes(name + ".bytes"));
+                    set[face, s] = FromTable(table);
+                    if (s > 0)
+                    {
+                        pending[face, s] = new PendingAtlas(name + ".png", table.Width, table.Height);
+                    }
+                    else if (UploadCoverage(name + ".png", table.Width, table.Height) is { } texture)
+                    {
+                        set[face, s].Texture = texture;
+                    }
+                    else
+                    {
+                        throw new InvalidDataException($"{name}.png is not a {table.Width} x {table.Height} grey image.");
+                    }
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Logging.PlatformLog.Current.Error($"UI font atlases in {folder} did not load ({ex.Message}); rasterising the font files.");
+            FreeBaked(set);
+            return null;
+        }
+
+        Logging.PlatformLog.Current.Info($"UI font: baked atlases in {folder}");
+        return new RaylibFontSet(set, Ownership.Baked, folder, pending);
+    }
+
+    /// <summary>A raylib font over a baked table, without texture: glyph images stay empty.</summary>
+    private static Font FromTable(FontAtlasTable table)
+    {
+        var count = table.Glyphs.Count;
+        var font = new Font
+        {
+            BaseSize = table.PixelSize,
+            GlyphCount = count,
+            GlyphPadding = table.Padding,
+            Recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * count)),
+            Glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * count)),
+        };
+        for (var i = 0; i < count; i++)
+        {
+            var g = table.Glyphs[i];
+            font.Recs[i] = new Rectangle(g.X, g.Y, g.Width, g.Height);
+            font.Glyphs[i] = new GlyphInfo { Value = g.Codepoint, OffsetX = g.OffsetX, OffsetY = g.OffsetY, AdvanceX = g.AdvanceX };
+        }
+
+        return font;
+    }
+
+    /// <summary>Uploads a coverage PNG as white with the coverage as alpha, with mipmaps. Null when the
+    /// file is not a grey image of the table's size.</summary>
+    private static Texture2D? UploadCoverage(string png, int width, int height)
+    {
+        var grey = Raylib.LoadImage(png);
+        try
+        {
+            if (grey.Data == null || grey.Format != PixelFormat.UncompressedGrayscale || grey.Width != width || grey.Height != height)
+            {
+                return null;
+            }
+
+            var pixels = grey.Width * grey.Height;
+            var pair = (byte*)Raylib.MemAlloc((uint)(pixels * 2));
+            var src = (byte*)grey.Data;
+            for (var i = 0; i < pixels; i++)
+            {
+                pair[2 * i] = 255;
+                pair[(2 * i) + 1] = src[i];
+            }
+
+            var image = new Raylib_cs.Image { Data = pair, Width = grey.Width, Height = grey.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            if (texture.Id == 0)
+            {
+                return null;
+            }
+
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            return texture;
+        }
+        finally
+        {
+            Raylib.UnloadImage(grey);
+        }
+    }
+
+    private static void FreeBaked(Font[,] set)
+    {
+        var textures = new HashSet<uint>();
+        foreach (var f in set)
+        {
+            if (f.Texture.Id != 0 && textures.Add(f.Texture.Id))
+            {
+                Raylib.UnloadTexture(f.Texture);
+            }
+
+            Raylib.MemFree(f.Recs);
+            Raylib.MemFree(f.Glyphs);
         }
     }
 }

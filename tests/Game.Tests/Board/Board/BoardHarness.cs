@@ -3,6 +3,9 @@ using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Input;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Tests;
 using Quillmaze.Views.Play;
 
 namespace Quillmaze.Game.Tests.Board.Board;

@@ -1,4 +1,5 @@
 using Quillmaze.Board;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

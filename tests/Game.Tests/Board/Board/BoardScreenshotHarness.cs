@@ -1,7 +1,7 @@
-using Quillmaze.Board;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Game.Tests.Views.Common;
 using Quillmaze.Game.Tests.Views.Play;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

@@ -1,6 +1,7 @@
 using Quillmaze.Board;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.UI;
+using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

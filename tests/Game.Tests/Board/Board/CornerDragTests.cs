@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quillmaze.Board;
+using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quillmaze.Board;
 using Quillmaze.Core;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

@@ -1,5 +1,7 @@
 using Quillmaze.Board;
 using Quillmaze.Platform.Hosting;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Tests;
 using Quillmaze.Views.Play;
 
 namespace Quillmaze.Game.Tests.Board.Board;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Quillmaze.Board;
 using Quillmaze.Platform.Rendering;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

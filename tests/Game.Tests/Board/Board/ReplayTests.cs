@@ -1,5 +1,8 @@
 using Quillmaze.Board;
-using Dir = Quillmaze.Board.LevelRuntimeData.EMoveDirection;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Tests;
+using Dir = Quillmaze.Rules.Rules.LevelRuntimeData.EMoveDirection;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
@@ -38,7 +41,7 @@ public sealed class ReplayTests
     [Fact]
     public void The_rules_fixture_level_is_won_through_the_board()
     {
-        using var h = new BoardHarness(LevelFileLoader.LoadFile(Path.Combine(BoardLevels.Dir, "..", "..", "Fixtures", "Level_1.json")).Level!);
+        using var h = new BoardHarness(LevelFileLoader.LoadFile(Fixtures.PathOf("Level_1.json")).Level!);
         BoardReplay.Play(h, [new MoveData { BlockNumber = 1, Type = Dir.Center }, new MoveData { BlockNumber = 2, Type = Dir.Center }]);
         Assert.Equal(1, h.Ui.SuccessCount);
     }

@@ -1,5 +1,7 @@
 using Newtonsoft.Json.Linq;
-using Quillmaze.Board;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
+using Quillmaze.Rules.Solving;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

@@ -1,5 +1,7 @@
 using Quillmaze.Board;
 using Quillmaze.Core;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

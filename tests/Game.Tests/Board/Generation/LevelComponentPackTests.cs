@@ -1,4 +1,6 @@
 using Quillmaze.Board;
+using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Generation;
 

@@ -1,6 +1,6 @@
-using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Platform.Services;
+using Quillmaze.Rules.Level;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Core.Tracking;

@@ -3,6 +3,7 @@ using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Platform.Rendering;
+using Quillmaze.Rules.Rules;
 using Quillmaze.Views.Play;
 
 namespace Quillmaze.Game.Tests.Views.Play;

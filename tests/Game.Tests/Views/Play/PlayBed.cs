@@ -5,6 +5,7 @@ using Quillmaze.Platform.Device;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Logging;
 using Quillmaze.Platform.UI;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 using ZuFramework;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Newtonsoft.Json.Linq;
 using Quillmaze.Board;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Game.Tests.Views.Play;
 

@@ -1,6 +1,7 @@
 using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Play;
 using ZuFramework;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Platform.UI;
+using Quillmaze.Rules.Level;
 using ZuFramework;
 
 namespace Quillmaze.Views.Common;

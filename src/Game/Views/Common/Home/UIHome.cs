@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Quillmaze.Board;
 using Quillmaze.Core;
+using Quillmaze.Rules.Level;
 using ZuFramework;
 
 namespace Quillmaze.Views.Common;

@@ -1,6 +1,5 @@
 using System.Collections;
 using cfg;
-using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Platform.Time;
 using Quillmaze.Views.Common;

@@ -1,5 +1,5 @@
 using cfg;
-using Quillmaze.Board;
+using Quillmaze.Rules.Level;
 
 namespace Quillmaze.Views.Play;
 

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Tweens;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Common;
 using ZuFramework;
 

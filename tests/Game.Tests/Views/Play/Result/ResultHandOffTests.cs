@@ -1,8 +1,8 @@
-using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Play;
 using static Quillmaze.Core.UserSegmentationComponent;
 

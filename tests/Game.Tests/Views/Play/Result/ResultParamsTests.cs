@@ -1,7 +1,7 @@
 using cfg;
-using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core.Activity;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Play;
 
 namespace Quillmaze.Game.Tests.Views.Play.Result;

@@ -2,6 +2,7 @@ using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Game.Tests.Views.Common;
 using Quillmaze.Platform.Device;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Play;
 using ZuFramework;
 
@@ -35,7 +36,7 @@ public sealed class ResultScreenshotHarness
             GameEntry.Localization.CurrentLanguage = lang;
             ResultFunctionTools.GetResultView()!.Close();
             bed.Seconds(0.6f);
-            ResultFunctionTools.OpenResultView_Internal(new UIGameParams { Level = 12, Mode = Quillmaze.Board.GameMode.Level });
+            ResultFunctionTools.OpenResultView_Internal(new UIGameParams { Level = 12, Mode = Quillmaze.Rules.Level.GameMode.Level });
             bed.RunUntil(() => ResultFunctionTools.GetResultView() is { IsShowAnimationComplete: true }, 600);
             bed.Seconds(0.5f);
             bed.Host.Step(Path.Combine(folder, $"result_12_{LocalizationHelper.GetLangCode(lang)}.png"));
@@ -47,7 +48,7 @@ public sealed class ResultScreenshotHarness
         bed.Save.AddItem(40002, 1);
         ResultFunctionTools.GetResultView()!.Close();
         bed.Seconds(0.6f);
-        ResultFunctionTools.OpenResultView_Internal(new UIGameParams { Level = 12, Mode = Quillmaze.Board.GameMode.Level });
+        ResultFunctionTools.OpenResultView_Internal(new UIGameParams { Level = 12, Mode = Quillmaze.Rules.Level.GameMode.Level });
         bed.RunUntil(() => ResultFunctionTools.GetResultView() is { IsShowAnimationComplete: true }, 600);
         bed.Seconds(1.2f);
         bed.Host.Step(Path.Combine(folder, "result_12_items.png"));

@@ -1,6 +1,6 @@
 using cfg;
-using Quillmaze.Board;
 using Quillmaze.Game.Tests.Core.Activity;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Play;
 
 namespace Quillmaze.Game.Tests.Views.Play.Result;

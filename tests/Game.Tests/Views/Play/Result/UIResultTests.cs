@@ -7,6 +7,7 @@ using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
 using Quillmaze.Platform.Tweens;
 using Quillmaze.Platform.UI;
+using Quillmaze.Rules.Level;
 using Quillmaze.Views.Play;
 using ZuFramework;
 
@@ -235,7 +236,7 @@ public sealed class UIResultTests : IDisposable
     {
         bed.Save.Level.Level = 11;
         bed.Open(12);
-        var result = ResultFunctionTools.OpenResultView_Internal(new UIGameParams { Level = 99999, Mode = Quillmaze.Board.GameMode.Level })!;
+        var result = ResultFunctionTools.OpenResultView_Internal(new UIGameParams { Level = 99999, Mode = Quillmaze.Rules.Level.GameMode.Level })!;
         bed.RunUntil(() => result.IsShowAnimationComplete);
         bed.Save.LimitOpenItemDatas[5] = new DataSaveItemData { ID = 99999, LimitOpen = true, LimitOpenTime = GameEntry.LocalNow };
         result.OnSecondNotify(null);

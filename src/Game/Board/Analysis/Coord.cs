@@ -1,9 +1,0 @@
-using System.Globalization;
-
-namespace Quillmaze.Board;
-
-/// <summary>A grid position: x the column, y the row.</summary>
-public readonly record struct Coord(int x, int y)
-{
-    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "({0}, {1})", x, y);
-}

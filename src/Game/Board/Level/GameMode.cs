@@ -1,7 +1,0 @@
-namespace Quillmaze.Board;
-
-public enum GameMode
-{
-    Level = 0,
-    Daily = 1,
-}
