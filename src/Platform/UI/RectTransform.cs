@@ -76,6 +76,11 @@ public sealed class RectTransform : Component, ITemplateProperties
     /// <summary>Laid-out size in canvas units (before the object's own scale).</summary>
     public Vector2 Size => Rect.Size;
 
+    /// <summary>Takes the place the last layout gave <paramref name="other"/> as this rectangle's own, for a copy
+    /// that took over its local position: the next layout then reads only the original's pending move, not the
+    /// whole laid-out position, as a move of the anchored position.</summary>
+    public void TakeLayoutFrom(RectTransform other) => WrittenLocal = other.WrittenLocal;
+
     public bool ContainsScreenPoint(Vector2 screen) => ScreenRect.Contains(screen);
 
     /// <summary>A screen point in this rectangle's space (canvas units, y up, same origin as <see cref="Rect"/>).</summary>

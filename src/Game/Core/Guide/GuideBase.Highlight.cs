@@ -16,7 +16,6 @@ public partial class GuideBase
     protected static SceneObject CopyButton(Component real, RectTransform into)
     {
         var copy = ObjectCloner.Clone(real.SceneObject, into.SceneObject);
-        PlaceByAnchors(copy);
         foreach (var b in copy.GetComponentsInChildren<Button>(true))
         {
             b.Enabled = false;
@@ -113,19 +112,4 @@ public partial class GuideBase
     protected static bool CoveredAbove(UIView below, params string[] except)
         => BaseFrameworkGlobal.UI is UIComponent ui && ui.OpenViews.Any(v =>
             v.Sort > below.Sort && v.LayerName is "Window" or "Dialog" && !except.Contains(v.GetType().Name));
-
-    /// <summary>A fresh copy carries both the source's anchored position and its laid-out local position,
-    /// which the layout would add up: the anchored one alone places it.</summary>
-    private static void PlaceByAnchors(SceneObject node)
-    {
-        if (node.GetComponent<RectTransform>() is not null)
-        {
-            node.LocalPosition = new Vector3(0, 0, node.LocalPosition.Z);
-        }
-
-        foreach (var child in node.Children)
-        {
-            PlaceByAnchors(child);
-        }
-    }
 }

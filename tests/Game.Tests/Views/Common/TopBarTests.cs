@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Platform.Scene;
@@ -67,6 +68,19 @@ public sealed class TopBarTests : IDisposable
         Assert.Equal(coins, bed.Sounds.Count(s => s == UITop.CoinCollectSound));
         bed.Frame();
         Assert.Equal(before, top.TransCoin.SceneObject.ChildCount);
+    }
+
+    [Fact]
+    public void Flying_coins_start_on_the_button_that_paid_them()
+    {
+        var home = bed.Shown<UIHome>();
+        EventComponent.Notify(EventID.CoinFly, new CoinFlyParams { source = home.BtnGame!.SceneObject, startValue = 100, endValue = 150 });
+        bed.Frame();
+        var group = top.TransCoin!.SceneObject.GetChild(0).GetComponent<Quillmaze.Platform.UI.RectTransform>()!;
+        var button = home.BtnGame.SceneObject.GetComponent<Quillmaze.Platform.UI.RectTransform>()!;
+        var at = group.ToScreen.Apply(group.Rect.Center);
+        var expected = button.ToScreen.Apply(button.Rect.Center);
+        Assert.True(Vector2.Distance(at, expected) < 1f, $"coins start at {at}, the button is at {expected}");
     }
 
     [Fact]

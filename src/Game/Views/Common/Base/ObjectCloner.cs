@@ -1,10 +1,12 @@
 using System.Reflection;
 using Quillmaze.Platform.Scene;
+using Quillmaze.Platform.UI;
 
 namespace Quillmaze.Views.Common;
 
 /// <summary>Copies a small UI subtree (a template group inside a view: flying coins, a toast) with its
-/// components' public values. References to other objects are not copied.</summary>
+/// components' public values. References to other objects are not copied. A copy has the original's
+/// laid-out position at once and keeps its anchored offset through the next layout.</summary>
 public static class ObjectCloner
 {
     private static readonly Dictionary<Type, List<PropertyInfo>> Properties = [];
@@ -19,6 +21,10 @@ public static class ObjectCloner
         {
             var made = copy.Components.FirstOrDefault(c => c.GetType() == component.GetType()) ?? copy.AddComponent(component.GetType());
             CopyValues(component, made);
+            if (component is RectTransform rect && made is RectTransform copied)
+            {
+                copied.TakeLayoutFrom(rect);
+            }
         }
 
         for (var i = 0; i < source.ChildCount; i++)
