@@ -7,8 +7,8 @@ namespace Quillmaze.Bench;
 [MemoryDiagnoser]
 public class TableBenchmarks
 {
-    private string _folder = string.Empty;
-    private List<(string Path, byte[] Bytes)> _files = [];
+    private string folder = string.Empty;
+    private List<(string Path, byte[] Bytes)> files = [];
 
     [GlobalSetup]
     public void Setup()
@@ -18,19 +18,19 @@ public class TableBenchmarks
             var candidate = Path.Combine(dir.FullName, "Assets", "BundleAssets", "Data", "DataTables", "Bytes");
             if (Directory.Exists(candidate))
             {
-                _folder = candidate;
+                folder = candidate;
                 break;
             }
         }
 
-        _files = TablePaths.List.Select(n => (TableLoader.AssetPath(n), File.ReadAllBytes(Path.Combine(_folder, n + ".bytes")))).ToList();
+        files = TablePaths.List.Select(n => (TableLoader.AssetPath(n), File.ReadAllBytes(Path.Combine(folder, n + ".bytes")))).ToList();
     }
 
     [Benchmark(Baseline = true)]
     public Tables LoadAllTablesFromMemory()
     {
         var loader = new TableLoader();
-        foreach (var (path, bytes) in _files)
+        foreach (var (path, bytes) in files)
         {
             loader.Add(path, bytes);
         }
@@ -39,5 +39,5 @@ public class TableBenchmarks
     }
 
     [Benchmark]
-    public Tables LoadAllTablesFromDisk() => TableLoader.LoadFolder(_folder).TB!;
+    public Tables LoadAllTablesFromDisk() => TableLoader.LoadFolder(folder).TB!;
 }

@@ -17,6 +17,7 @@ public class AdsComponent : BaseFrameworkComponent
 
     public AdsSplash? splash;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "IDE1006", Justification = "Named by the game's design.")]
     private bool _canLoadAds;
 
     public bool CanLoadAds

@@ -150,8 +150,10 @@ public class SDKComponent : BaseFrameworkComponent
         PlatformLog.Current.Info("OnMessageReceived from=" + message.From);
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "IDE1006", Justification = "The attribution SDK's callback name.")]
     public void onInitAttributionCallback(int code) => LogUtils.Log("sdk初始化成功" + code);
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "IDE1006", Justification = "The attribution SDK's callback name.")]
     public void attributionCallback(int errorCode, string attribution)
     {
         PlatformLog.Current.Info(errorCode + " " + attribution);

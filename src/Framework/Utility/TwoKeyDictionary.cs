@@ -3,6 +3,7 @@ namespace ZuFramework;
 /// <summary>A dictionary keyed by a pair of keys.</summary>
 public class TwoKeyDictionary<TKey1, TKey2, TValue>
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "IDE1006", Justification = "Named by the game's design.")]
     private readonly Dictionary<CompositeKey<TKey1, TKey2>, TValue> _dictionary = [];
 
     public int Count => _dictionary.Count;

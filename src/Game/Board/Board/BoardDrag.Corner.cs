@@ -44,15 +44,15 @@ public sealed partial class BoardDrag
     /// of them from which it could take its next step along its way, when just one can.</summary>
     private static int? OpenSide(LevelRuntimeData model, BlockRuntimeData b, float across, float along, int dir, bool rowsMove)
     {
-        const float Aligned = 0.02f;
+        const float aligned = 0.02f;
         var lo = (int)MathF.Floor(across);
-        if (across - lo < Aligned || lo + 1 - across < Aligned)
+        if (across - lo < aligned || lo + 1 - across < aligned)
         {
             return null;
         }
 
         var here = (int)MathF.Round(along);
-        var ahead = dir > 0 ? (int)MathF.Floor(along + Aligned) + 1 : (int)MathF.Ceiling(along - Aligned) - 1;
+        var ahead = dir > 0 ? (int)MathF.Floor(along + aligned) + 1 : (int)MathF.Ceiling(along - aligned) - 1;
         bool Open(int line) => rowsMove
             ? Fits(model, b, line, here) && Fits(model, b, line, ahead)
             : Fits(model, b, here, line) && Fits(model, b, ahead, line);
