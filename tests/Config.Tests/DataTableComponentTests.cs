@@ -10,12 +10,10 @@ using ZuFramework;
 namespace Quillmaze.Config.Tests;
 
 /// <summary>The start-up table step in a headless world: the real resource service over an asset store.
-/// These tests write the process-wide framework slots, so they run one after another.</summary>
-[Collection(DataTableComponentTests.Globals)]
+/// Each test writes the framework slots of a game context of its own.</summary>
 public sealed class DataTableComponentTests : IDisposable
 {
-    public const string Globals = "Framework globals (config)";
-
+    private readonly HostContext.Scope _game = HostContext.Enter();
     private readonly ManualClock _clock = new(new DateTime(2026, 3, 14, 9, 0, 0));
     private readonly SceneWorld _world;
     private readonly FrameLoop _loop;

@@ -1,10 +1,12 @@
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Rules.Tests;
 
-/// <summary>Captures the board events of one model through the seam while in scope.</summary>
+/// <summary>Captures the board events of one model through the seam while in scope, in a game context of its own.</summary>
 internal sealed class EventRecorder : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly LevelRuntimeData model;
     private readonly HashSet<object> own;
     private readonly Action<string, object?[]>? previous;
@@ -21,7 +23,11 @@ internal sealed class EventRecorder : IDisposable
 
     public List<object?[]> Args { get; } = new();
 
-    public void Dispose() => BoardEvents.Handler = previous;
+    public void Dispose()
+    {
+        BoardEvents.Handler = previous;
+        game.Dispose();
+    }
 
     private void OnEvent(string name, object?[] args)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Logging;
 
 namespace ZuFramework;
@@ -27,7 +28,11 @@ internal static class DataSaveFile
 
     /// <summary>Test seam: runs with the backup's temporary file once it is written, before it is moved
     /// over the backup. A throw there stands for a crash or a full disk at that moment.</summary>
-    internal static Action<string>? BeforeBackupMove { get; set; }
+    internal static Action<string>? BeforeBackupMove
+    {
+        get => HostState.Current.beforeBackupMove;
+        set => HostState.Current.beforeBackupMove = value;
+    }
 
     public static bool Write(string path, object record)
     {
@@ -292,5 +297,13 @@ internal static class DataSaveFile
             // a stale temporary file is overwritten by the next save
             return false;
         }
+    }
+
+    /// <summary>The part of this that belongs to one host context.</summary>
+    private sealed class HostState
+    {
+        public Action<string>? beforeBackupMove;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
     }
 }

@@ -1,3 +1,5 @@
+using Quillmaze.Platform.Hosting;
+
 namespace ZuFramework;
 
 /// <summary>
@@ -5,18 +7,24 @@ namespace ZuFramework;
 /// remembered with its record, and every later successful save first writes the remembered records again,
 /// so nothing is lost once the disk has room. The game tells the player from <see cref="SaveFailed"/>.
 /// </summary>
-/// <remarks>Main thread only, like the saves themselves.</remarks>
+/// <remarks>Main thread only, like the saves themselves. One per host context.</remarks>
 public static class DataSaveStatus
 {
-    private static readonly Dictionary<string, object> Pending = new(StringComparer.Ordinal);
-
-    private static bool retrying;
-
     /// <summary>Raised after each failed save with the file's path.</summary>
-    public static event Action<string>? SaveFailed;
+    public static event Action<string>? SaveFailed
+    {
+        add => HostState.Current.SaveFailed += value;
+        remove => HostState.Current.SaveFailed -= value;
+    }
 
     /// <summary>Save attempts that failed in this run, retries included.</summary>
-    public static int FailureCount { get; private set; }
+    public static int FailureCount
+    {
+        get => HostState.Current.failureCount;
+        private set => HostState.Current.failureCount = value;
+    }
+
+    private static Dictionary<string, object> Pending => HostState.Current.pending;
 
     /// <summary>Records whose last save failed and that still wait for a retry.</summary>
     public static int PendingCount => Pending.Count;
@@ -32,7 +40,7 @@ public static class DataSaveStatus
     {
         Pending[path] = record;
         FailureCount++;
-        SaveFailed?.Invoke(path);
+        HostState.Current.RaiseSaveFailed(path);
     }
 
     internal static void Succeeded(string path) => Pending.Remove(path);
@@ -41,12 +49,13 @@ public static class DataSaveStatus
     /// that fails again (the disk is still full).</summary>
     internal static void RetryPending(string justWritten, Func<string, object, bool> write)
     {
-        if (retrying || Pending.Count == 0)
+        var state = HostState.Current;
+        if (state.retrying || Pending.Count == 0)
         {
             return;
         }
 
-        retrying = true;
+        state.retrying = true;
         try
         {
             foreach (var (path, record) in Pending.ToList())
@@ -67,7 +76,21 @@ public static class DataSaveStatus
         }
         finally
         {
-            retrying = false;
+            state.retrying = false;
         }
+    }
+
+    /// <summary>The part of this that belongs to one host context.</summary>
+    private sealed class HostState
+    {
+        public readonly Dictionary<string, object> pending = new(StringComparer.Ordinal);
+        public bool retrying;
+        public int failureCount;
+
+        public event Action<string>? SaveFailed;
+
+        public void RaiseSaveFailed(string path) => SaveFailed?.Invoke(path);
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
     }
 }

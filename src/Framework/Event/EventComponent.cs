@@ -1,9 +1,10 @@
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Time;
 
 namespace ZuFramework;
 
 /// <summary>
-/// The process-wide event bus: handlers registered per listener object and event name, raised by name,
+/// The game's event bus (one per host context, reached by static calls): handlers registered per listener object and event name, raised by name,
 /// dropped per listener. The component also raises <see cref="EventCommonID.OnSecondNotify"/> once a
 /// second of frame time.
 /// </summary>
@@ -17,17 +18,15 @@ namespace ZuFramework;
 /// </remarks>
 public class EventComponent : BaseFrameworkComponent
 {
-    internal static readonly List<EventData> eventDatas = [];
-
-    private static GameTime? frameTime;
-    private static int dispatchDepth;
-    private static bool hasDead;
+    /// <summary>Frame clock seconds at the last "OnSecondNotify".</summary>
 
     /// <summary>Frame clock seconds at the last "OnSecondNotify".</summary>
     public float lastSecondNotifyTimer;
 
     /// <summary>The frame number the frame rule compares with (0 until the bus component exists).</summary>
-    public static int FrameCount => frameTime?.FrameCount ?? 0;
+    public static int FrameCount => Bus.Current.frameTime?.FrameCount ?? 0;
+
+    internal static List<EventData> eventDatas => Bus.Current.eventDatas;
 
     /// <summary>Registers <paramref name="action"/> for <paramref name="eventName"/> under the listener
     /// <paramref name="obj"/> (compared by identity). The same handler registered twice is called twice.</summary>
@@ -38,6 +37,7 @@ public class EventComponent : BaseFrameworkComponent
             return;
         }
 
+        var eventDatas = Bus.Current.eventDatas;
         EventData? data = null;
         for (var i = 0; i < eventDatas.Count; i++)
         {
@@ -73,6 +73,8 @@ public class EventComponent : BaseFrameworkComponent
             return;
         }
 
+        var bus = Bus.Current;
+        var eventDatas = bus.eventDatas;
         for (var i = eventDatas.Count - 1; i >= 0; i--)
         {
             var d = eventDatas[i];
@@ -81,10 +83,10 @@ public class EventComponent : BaseFrameworkComponent
                 continue;
             }
 
-            if (dispatchDepth > 0)
+            if (bus.dispatchDepth > 0)
             {
                 d.IsDead = true;
-                hasDead = true;
+                bus.hasDead = true;
             }
             else
             {
@@ -97,9 +99,10 @@ public class EventComponent : BaseFrameworkComponent
     {
         base.OnCreate();
         BaseFrameworkGlobal.Event = this;
-        frameTime = Time;
-        eventDatas.Clear();
-        hasDead = false;
+        var bus = Bus.Current;
+        bus.frameTime = Time;
+        bus.eventDatas.Clear();
+        bus.hasDead = false;
         lastSecondNotifyTimer = 0f;
     }
 
@@ -115,7 +118,9 @@ public class EventComponent : BaseFrameworkComponent
 
     private static void Raise(string eventName, object?[]? args, bool withArgs)
     {
-        dispatchDepth++;
+        var bus = Bus.Current;
+        var eventDatas = bus.eventDatas;
+        bus.dispatchDepth++;
         try
         {
             for (var i = 0; i < eventDatas.Count; i++)
@@ -129,10 +134,10 @@ public class EventComponent : BaseFrameworkComponent
         }
         finally
         {
-            if (--dispatchDepth == 0 && hasDead)
+            if (--bus.dispatchDepth == 0 && bus.hasDead)
             {
                 eventDatas.RemoveAll(d => d.IsDead);
-                hasDead = false;
+                bus.hasDead = false;
             }
         }
     }
@@ -183,5 +188,16 @@ public class EventComponent : BaseFrameworkComponent
                 }
             }
         }
+    }
+
+    /// <summary>The registrations and raise state of one host context.</summary>
+    private sealed class Bus
+    {
+        public readonly List<EventData> eventDatas = [];
+        public GameTime? frameTime;
+        public int dispatchDepth;
+        public bool hasDead;
+
+        public static Bus Current => HostContext.Current.Get<Bus>();
     }
 }

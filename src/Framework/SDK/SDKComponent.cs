@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Quillmaze.Platform.Device;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Logging;
 using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
@@ -16,24 +17,36 @@ public class SDKComponent : BaseFrameworkComponent
     public const int AutoTrackFlags = LocalAnalytics.AppStart | LocalAnalytics.AppEnd | LocalAnalytics.AppCrash | LocalAnalytics.AppInstall;
 
     /// <summary>Banner revenue (US dollars) summed since the last banner report.</summary>
-    public static double Revenue;
+    public static double Revenue
+    {
+        get => HostState.Current.revenue;
+        set => HostState.Current.revenue = value;
+    }
 
     /// <summary>Local time of the last banner report.</summary>
-    public static DateTime LastBannerAdRevenuePaidTime = DateTime.MinValue;
+    public static DateTime LastBannerAdRevenuePaidTime
+    {
+        get => HostState.Current.lastBannerAdRevenuePaidTime;
+        set => HostState.Current.lastBannerAdRevenuePaidTime = value;
+    }
 
     public LocalAppPlatform? appPlatformApp;
 
     public string pushToken = string.Empty;
 
-    private static SDKComponent? current;
+    private static SDKComponent? Latest
+    {
+        get => HostState.Current.latest;
+        set => HostState.Current.latest = value;
+    }
 
     private LocalServices? services;
     private bool started;
 
     /// <summary>The services of the latest SDK component (null before one exists).</summary>
-    public static LocalServices? Services => current?.services;
+    public static LocalServices? Services => Latest?.services;
 
-    private static IClock Clock => current?.Time.Clock ?? SystemClock.Shared;
+    private static IClock Clock => Latest?.Time.Clock ?? SystemClock.Shared;
 
     /// <summary>Starts analytics, attribution and the ads mediation, in that order.</summary>
     public void InitSDK()
@@ -164,7 +177,7 @@ public class SDKComponent : BaseFrameworkComponent
     {
         base.OnCreate();
         services = LocalServices.For(World);
-        current = this;
+        Latest = this;
         InitAppPlatform();
     }
 
@@ -179,9 +192,9 @@ public class SDKComponent : BaseFrameworkComponent
             services.Analytics.NotifyAppEnd();
         }
 
-        if (ReferenceEquals(current, this))
+        if (ReferenceEquals(Latest, this))
         {
-            current = null;
+            Latest = null;
         }
     }
 
@@ -262,7 +275,17 @@ public class SDKComponent : BaseFrameworkComponent
             true));
     }
 
-    private static string AppIdentifier() => (current?.World.Services.Get<DeviceServices>()?.App ?? new AppInfo()).Identifier;
+    private static string AppIdentifier() => (Latest?.World.Services.Get<DeviceServices>()?.App ?? new AppInfo()).Identifier;
 
-    private static string PlatformName() => (current?.World.Services.Get<DeviceServices>()?.App ?? new AppInfo()).Platform;
+    private static string PlatformName() => (Latest?.World.Services.Get<DeviceServices>()?.App ?? new AppInfo()).Platform;
+
+    /// <summary>The part of this that belongs to one host context.</summary>
+    private sealed class HostState
+    {
+        public double revenue;
+        public DateTime lastBannerAdRevenuePaidTime = DateTime.MinValue;
+        public SDKComponent? latest;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
+    }
 }

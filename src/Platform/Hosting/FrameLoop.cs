@@ -1,4 +1,3 @@
-using Quillmaze.Platform.Logging;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Time;
 
@@ -49,6 +48,7 @@ public sealed class FrameLoop
     /// <summary>Runs one frame that lasted <paramref name="deltaSeconds"/>, without drawing.</summary>
     public void RunFrame(float deltaSeconds)
     {
+        using var game = HostContext.Enter(World.Context);
         Time.BeginFrame(deltaSeconds);
         for (var i = 0; i < systems.Count; i++)
         {
@@ -67,6 +67,7 @@ public sealed class FrameLoop
     /// <summary>Runs every draw pass in order.</summary>
     public void Draw(DrawContext context)
     {
+        using var game = HostContext.Enter(World.Context);
         for (var i = 0; i < drawPasses.Count; i++)
         {
             var pass = drawPasses[i].Item;

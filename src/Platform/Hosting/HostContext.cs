@@ -21,16 +21,28 @@ public sealed class HostContext
 
     public static HostContext Current => Entered.Value ?? Process;
 
+    /// <summary>When set, reaching a slot of <see cref="Process"/> throws. Test runs set it, so a test that
+    /// did not enter a context of its own fails at once instead of sharing a game's state with the tests
+    /// running beside it.</summary>
+    public static bool ProcessSlotsRefused { get; set; }
+
     public PlatformLog Log { get; } = new();
 
     /// <summary>Makes a fresh context current on this flow until the scope is disposed.</summary>
     public static Scope Enter() => Enter(new HostContext());
 
+    /// <summary>Makes <paramref name="context"/> current on this flow until the scope is disposed; costs
+    /// nothing when it already is (a frame of the only game).</summary>
     public static Scope Enter(HostContext context)
     {
+        if (ReferenceEquals(Current, context))
+        {
+            return new Scope(context, null, changed: false);
+        }
+
         var previous = Entered.Value;
         Entered.Value = context;
-        return new Scope(context, previous);
+        return new Scope(context, previous, changed: true);
     }
 
     /// <summary>This context's one <typeparamref name="T"/>, made on first use.</summary>
@@ -42,6 +54,11 @@ public sealed class HostContext
         if (index < table.Length && table[index] is T found)
         {
             return found;
+        }
+
+        if (ProcessSlotsRefused && ReferenceEquals(this, Process))
+        {
+            throw new InvalidOperationException($"{typeof(T).FullName} is per game, and no game context was entered on this flow (HostContext.Enter).");
         }
 
         lock (gate)
@@ -61,14 +78,24 @@ public sealed class HostContext
         }
     }
 
+    /// <summary>This context's <typeparamref name="T"/> if one was made, else null: a read that makes nothing,
+    /// for state that is mostly unset (a seam nobody listens on).</summary>
+    public T? Peek<T>()
+        where T : class, new()
+    {
+        var index = Slot<T>.Index;
+        var table = Volatile.Read(ref slots);
+        return index < table.Length ? table[index] as T : null;
+    }
+
     /// <summary>Leaves the entered context, making the one before it current again.</summary>
-    public readonly struct Scope(HostContext context, HostContext? previous) : IDisposable
+    public readonly struct Scope(HostContext context, HostContext? previous, bool changed) : IDisposable
     {
         public HostContext Context { get; } = context;
 
         public void Dispose()
         {
-            if (ReferenceEquals(Entered.Value, Context))
+            if (changed && ReferenceEquals(Entered.Value, Context))
             {
                 Entered.Value = previous;
             }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Quillmaze.Platform.Logging;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Time;
 

@@ -1,3 +1,4 @@
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Logging;
 using Quillmaze.Platform.Routines;
 using Quillmaze.Platform.Time;
@@ -25,8 +26,11 @@ public sealed class SceneWorld
 
     public RoutineRunner Routines { get; }
 
-    /// <summary>The log of the game this world belongs to (the one current where it was made).</summary>
-    public PlatformLog Log { get; } = PlatformLog.Current;
+    /// <summary>The context of the game this world belongs to (the one current where it was made); its
+    /// frames run with it current.</summary>
+    public HostContext Context { get; } = HostContext.Current;
+
+    public PlatformLog Log => Context.Log;
 
     /// <summary>Shared services of this world (asset store, input, device, tween and UI systems), by type.</summary>
     public ServiceRegistry Services { get; } = new();

@@ -1,3 +1,5 @@
+using Quillmaze.Platform.Hosting;
+
 namespace Quillmaze.Rules.Rules;
 
 /// <summary>
@@ -16,7 +18,19 @@ public static class BoardEvents
     public const string ExitIronGateUChange = "ExitIronGateUChange";
 
     /// <summary>Receives every raised event with its argument array (entries may be null: "none").</summary>
-    public static Action<string, object?[]>? Handler { get; set; }
+    public static Action<string, object?[]>? Handler
+    {
+        get => HostState.Current.Handler;
+        set => HostState.Current.Handler = value;
+    }
 
-    public static void Raise(string name, object?[] args) => Handler?.Invoke(name, args);
+    public static void Raise(string name, object?[] args) => HostContext.Current.Peek<HostState>()?.Handler?.Invoke(name, args);
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public Action<string, object?[]>? Handler;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
+    }
 }

@@ -2,7 +2,6 @@ using ZuFramework.Tests.Core;
 
 namespace ZuFramework.Tests.Ads;
 
-[Collection(FrameworkGlobalsCollection.Name)]
 public sealed class AdsSimulateTests
 {
     private static (FrameworkTestWorld T, AdsSimulate Panel, List<bool> Calls) Setup()

@@ -1,11 +1,12 @@
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Services;
 using ZuFramework.Tests.Core;
 
 namespace ZuFramework.Tests.Ads;
 
-[Collection(FrameworkGlobalsCollection.Name)]
 public sealed class AdsWrapperTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly ServiceTestBed bed = new();
 
     public void Dispose() => bed.Dispose();

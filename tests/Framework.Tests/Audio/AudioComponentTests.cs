@@ -1,11 +1,12 @@
 using Quillmaze.Platform.Device;
+using Quillmaze.Platform.Hosting;
 using ZuFramework.Tests.Core;
 
 namespace ZuFramework.Tests.Audio;
 
-[Collection(FrameworkGlobalsCollection.Name)]
 public sealed class AudioComponentTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly List<AudioTestBed> beds = [];
 
     public void Dispose() => beds.ForEach(b => b.Dispose());

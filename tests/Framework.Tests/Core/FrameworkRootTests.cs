@@ -1,10 +1,12 @@
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Scene;
 
 namespace ZuFramework.Tests.Core;
 
-[Collection(FrameworkGlobalsCollection.Name)]
 public class FrameworkRootTests
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
+
     public class ServiceA : BaseFrameworkComponent
     {
     }

@@ -4,7 +4,6 @@ namespace ZuFramework.Tests.DataSave;
 
 /// <summary>A damaged main file never costs the player the backup, and a save killed at any moment leaves a
 /// whole copy.</summary>
-[Collection(SaveFolderCollection.Name)]
 public sealed class DataSaveBackupTests : IDisposable
 {
     private readonly TempSaveFolder temp = new();

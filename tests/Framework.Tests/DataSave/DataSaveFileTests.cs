@@ -3,7 +3,6 @@ using static ZuFramework.Tests.DataSave.SaveRecords;
 
 namespace ZuFramework.Tests.DataSave;
 
-[Collection(SaveFolderCollection.Name)]
 public sealed class DataSaveFileTests : IDisposable
 {
     private readonly TempSaveFolder temp = new();

@@ -1,3 +1,4 @@
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Logging;
 
 namespace ZuFramework.Tests.DataSave;
@@ -5,14 +6,14 @@ namespace ZuFramework.Tests.DataSave;
 /// <summary>Points the save folder at a fresh temporary folder and records the error lines logged meanwhile.</summary>
 public sealed class TempSaveFolder : IDisposable
 {
-    private readonly string previous = DataSavePath.Folder;
+    private readonly HostContext.Scope game = HostContext.Enter();
 
     public TempSaveFolder()
     {
         Folder = Path.Combine(Path.GetTempPath(), "qm-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         DataSavePath.Folder = Folder;
-        PlatformLog.Current.LineWritten += OnLine;
+        game.Context.Log.LineWritten += OnLine;
     }
 
     public string Folder { get; }
@@ -23,9 +24,13 @@ public sealed class TempSaveFolder : IDisposable
 
     public void Dispose()
     {
-        PlatformLog.Current.LineWritten -= OnLine;
-        DataSavePath.Folder = previous;
-        Directory.Delete(Folder, recursive: true);
+        using (HostContext.Enter(game.Context))
+        {
+            game.Context.Log.LineWritten -= OnLine;
+            Directory.Delete(Folder, recursive: true);
+        }
+
+        game.Dispose();
     }
 
     private void OnLine(LogLevel level, string line)

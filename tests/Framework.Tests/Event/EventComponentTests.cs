@@ -1,8 +1,10 @@
+using Quillmaze.Platform.Hosting;
+
 namespace ZuFramework.Tests.Event;
 
-[Collection(EventBusCollection.Name)]
 public class EventComponentTests
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly BusWorld bus = new();
     private readonly List<string> calls = [];
 

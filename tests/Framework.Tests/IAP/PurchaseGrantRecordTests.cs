@@ -2,7 +2,6 @@ using ZuFramework.Tests.Core;
 
 namespace ZuFramework.Tests.IAP;
 
-[Collection(FrameworkGlobalsCollection.Name)]
 public sealed class PurchaseGrantRecordTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "qm-grants-" + Guid.NewGuid().ToString("N"));

@@ -5,7 +5,6 @@ using ZuFramework.Tests.Core;
 
 namespace ZuFramework.Tests.IAP;
 
-[Collection(FrameworkGlobalsCollection.Name)]
 public sealed class PurchaseTests : IDisposable
 {
     private const string Coins = "com.quillmaze.coins_100";

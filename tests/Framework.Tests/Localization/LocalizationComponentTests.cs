@@ -1,13 +1,14 @@
 using System.Globalization;
 using Quillmaze.Platform.Device;
+using Quillmaze.Platform.Hosting;
 using ZuFramework.Tests.Audio;
 using ZuFramework.Tests.Core;
 
 namespace ZuFramework.Tests.Localization;
 
-[Collection(FrameworkGlobalsCollection.Name)]
 public sealed class LocalizationComponentTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly List<AudioTestBed> beds = [];
 
     public void Dispose() => beds.ForEach(b => b.Dispose());

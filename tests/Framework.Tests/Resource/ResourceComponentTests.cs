@@ -1,13 +1,14 @@
 using System.Numerics;
 using Quillmaze.Platform.Assets;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Scene;
 using ZuFramework.Tests.Core;
 
 namespace ZuFramework.Tests.Resource;
 
-[Collection(FrameworkGlobalsCollection.Name)]
 public sealed class ResourceComponentTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly ResourceTestBed bed = new();
 
     public void Dispose() => bed.Dispose();

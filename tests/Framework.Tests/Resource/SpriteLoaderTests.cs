@@ -1,14 +1,15 @@
 using System.Numerics;
-using Quillmaze.Platform.Assets;
-using Quillmaze.Platform.UI;
 
+using Quillmaze.Platform.Assets;
+using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.UI;
 using ZuFramework.Tests.Core;
 
 namespace ZuFramework.Tests.Resource;
 
-[Collection(FrameworkGlobalsCollection.Name)]
 public sealed class SpriteLoaderTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly ResourceTestBed bed = new();
     private readonly string a;
     private readonly string b;

@@ -1,10 +1,10 @@
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Services;
 using ZuFramework.Tests.Ads;
 using ZuFramework.Tests.Core;
 
 namespace ZuFramework.Tests.SDK;
 
-[Collection(FrameworkGlobalsCollection.Name)]
 public sealed class SdkTests : IDisposable
 {
     private static readonly (string Key, string Value)[] Ids =
@@ -22,6 +22,7 @@ public sealed class SdkTests : IDisposable
         (ServiceSettingKeys.DistinctIdPropertyKey, "ta_distinct_id"),
     ];
 
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly ServiceTestBed bed = new(store =>
     {
         foreach (var (key, value) in Ids)

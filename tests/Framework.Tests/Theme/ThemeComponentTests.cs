@@ -1,10 +1,12 @@
+using Quillmaze.Platform.Hosting;
 using ZuFramework.Tests.Core;
 
 namespace ZuFramework.Tests.Theme;
 
-[Collection(FrameworkGlobalsCollection.Name)]
 public sealed class ThemeComponentTests
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
+
     [Fact]
     public void Only_a_real_change_is_announced_and_the_service_takes_its_slot()
     {

@@ -1,12 +1,18 @@
 using System.Collections;
 using System.Globalization;
+using Quillmaze.Platform.Hosting;
 
 namespace ZuFramework.Tests.UI;
 
 /// <summary>Small views over small templates, each logging its hooks.</summary>
 public static class TestViews
 {
-    public static List<string> Log { get; set; } = [];
+    /// <summary>Per game context, as tests run side by side.</summary>
+    public static List<string> Log
+    {
+        get => HostContext.Current.Get<Sink>().Lines;
+        set => HostContext.Current.Get<Sink>().Lines = value;
+    }
 
     public static void WriteTemplates(UITestBed bed)
     {
@@ -41,6 +47,11 @@ public static class TestViews
                   { "name": "TxtTitle", "rect": { "anchor": [0.5, 0.8], "size": [600, 100] },
                     "components": [ { "type": "ZuText", "text": "{{name}}" } ] } ] } ] }
             """);
+    }
+
+    private sealed class Sink
+    {
+        public List<string> Lines = [];
     }
 }
 

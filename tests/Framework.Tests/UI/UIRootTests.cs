@@ -1,12 +1,14 @@
 using Quillmaze.Platform.Assets;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.UI;
 using ZuFramework.Tests.Core;
 
 namespace ZuFramework.Tests.UI;
 
-[Collection(FrameworkGlobalsCollection.Name)]
 public sealed class UIRootTests
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
+
     [Fact]
     public void Without_a_UIRoot_child_the_built_in_template_is_made_under_the_manager()
     {

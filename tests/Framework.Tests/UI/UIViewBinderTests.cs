@@ -1,14 +1,15 @@
 using System.Collections;
 using System.Numerics;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.UI;
 using ZuFramework.Tests.Core;
 
 namespace ZuFramework.Tests.UI;
 
-[Collection(FrameworkGlobalsCollection.Name)]
 public sealed class UIViewBinderTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly UITestBed bed = new();
 
     public void Dispose() => bed.Dispose();

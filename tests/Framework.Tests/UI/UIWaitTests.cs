@@ -1,12 +1,13 @@
 using System.Collections;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Scene;
 using ZuFramework.Tests.Core;
 
 namespace ZuFramework.Tests.UI;
 
-[Collection(FrameworkGlobalsCollection.Name)]
 public sealed class UIWaitTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly UITestBed bed = new();
 
     public void Dispose() => bed.Dispose();

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Quillmaze.Platform.Assets;
 using Quillmaze.Platform.Device;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.UI;
 using ZuFramework.Tests.Core;
 
 namespace ZuFramework.Tests.Widgets;
 
-[Collection(FrameworkGlobalsCollection.Name)]
 public sealed class WidgetTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly WidgetTestBed bed = new();
 
     public void Dispose() => bed.Dispose();

@@ -10,6 +10,7 @@ namespace Quillmaze.Game.Tests.Board;
 /// <summary>A level component in a world of its own over a throw-away content folder, stepped frame by frame.</summary>
 public sealed class LevelComponentBed : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly string contentRoot = Path.Combine(Path.GetTempPath(), "qm-level-" + Guid.NewGuid().ToString("N"));
     private readonly ManualClock clock = new(new DateTime(2026, 3, 14, 9, 0, 0));
     private readonly FrameLoop loop;
@@ -46,12 +47,17 @@ public sealed class LevelComponentBed : IDisposable
 
     public void Dispose()
     {
-        try
+        using (HostContext.Enter(game.Context))
         {
-            Directory.Delete(contentRoot, recursive: true);
+            try
+            {
+                Directory.Delete(contentRoot, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
         }
-        catch (IOException)
-        {
-        }
+
+        game.Dispose();
     }
 }

@@ -3,7 +3,6 @@ using Quillmaze.Core;
 
 namespace Quillmaze.Game.Tests.Core;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class CalendarTests : IDisposable
 {
     private GameFixture game = new();

@@ -3,7 +3,6 @@ using Quillmaze.Rules.Level;
 
 namespace Quillmaze.Game.Tests.Core;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class DefinitionsTests : IDisposable
 {
     private readonly GameFixture game = new();

@@ -12,7 +12,6 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Core;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class GameEntryTests : IDisposable
 {
     private readonly GameFixture game = new();
@@ -143,25 +142,19 @@ public sealed class GameEntryTests : IDisposable
     [Fact]
     public void A_destroyed_world_leaves_no_services_or_screens_behind_and_spares_a_newer_world()
     {
-        var folder = DataSavePath.Folder;
-        try
-        {
-            // the newer world takes over the services while the first still stands
-            using var newer = new GameFixture(load: false);
-            var newerSlots = RootSlots();
-            Assert.Contains(newerSlots, s => s.Value is Component c && c.World == newer.World);
-            PublishScreens(game.World);
-            game.Dispose();
-            Assert.Equal(newerSlots, RootSlots());
+        // the newer world of the same game takes over the services while the first still stands
+        var context = game.Context;
+        using var newer = new GameFixture(load: false, context: context);
+        var newerSlots = RootSlots();
+        Assert.Contains(newerSlots, s => s.Value is Component c && c.World == newer.World);
+        PublishScreens(game.World);
+        game.Dispose();
+        using var same = HostContext.Enter(context);
+        Assert.Equal(newerSlots, RootSlots());
 
-            PublishScreens(newer.World);
-            newer.Dispose();
-            Assert.All(RootSlots(), s => Assert.True(s.Value is null, s.Name));
-        }
-        finally
-        {
-            DataSavePath.Folder = folder;
-        }
+        PublishScreens(newer.World);
+        newer.Dispose();
+        Assert.All(RootSlots(), s => Assert.True(s.Value is null, s.Name));
     }
 
     /// <summary>Every static service and screen slot of the root and of the framework.</summary>

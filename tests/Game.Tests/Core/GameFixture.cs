@@ -25,20 +25,21 @@ public sealed class GameFixture : IDisposable
         EventID.ForceQuestUpdate, EventID.ForceShopUpdate, EventID.ThemeChanged, EventID.UpdateDailyQuestAllCompleteReward, EventID.TipShow,
     ];
 
-    private readonly string previousFolder;
+    private readonly HostContext.Scope game;
     private readonly object listener = new();
     private bool ownsFolder = true;
 
-    /// <summary>Starts on Wednesday 11 March 2026, 10:00 local.</summary>
-    public GameFixture(DateTime? start = null, string? folder = null, bool load = true)
+    /// <summary>Starts on Wednesday 11 March 2026, 10:00 local, in a game context of its own or in
+    /// <paramref name="context"/> (a second world of the same game).</summary>
+    public GameFixture(DateTime? start = null, string? folder = null, bool load = true, HostContext? context = null)
     {
+        game = context is null ? HostContext.Enter() : HostContext.Enter(context);
         Clock = new ManualClock(start ?? new DateTime(2026, 3, 11, 10, 0, 0));
-        previousFolder = DataSavePath.Folder;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "qm-core-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         DataSavePath.Folder = Folder;
         FunctionOpenLevel.ResetDefaults();
-        PlatformLog.Current.LineWritten += OnLine;
+        game.Context.Log.LineWritten += OnLine;
 
         World = new SceneWorld(new GameTime(Clock, new SystemRandomSource(7)));
         Loop = new FrameLoop(World);
@@ -65,6 +66,8 @@ public sealed class GameFixture : IDisposable
     }
 
     public static Tables Tables => Shipped.Value;
+
+    public HostContext Context => game.Context;
 
     public ManualClock Clock { get; }
 
@@ -95,23 +98,25 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        PlatformLog.Current.LineWritten -= OnLine;
-        EventComponent.DelHanders(listener);
-        GameEntry.UseTables(null);
-        World.DestroyAll();
-        DataSavePath.Folder = previousFolder;
-        if (!ownsFolder)
+        using (HostContext.Enter(game.Context))
         {
-            return;
+            game.Context.Log.LineWritten -= OnLine;
+            EventComponent.DelHanders(listener);
+            GameEntry.UseTables(null);
+            World.DestroyAll();
+            if (ownsFolder)
+            {
+                try
+                {
+                    Directory.Delete(Folder, recursive: true);
+                }
+                catch (IOException)
+                {
+                }
+            }
         }
 
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        game.Dispose();
     }
 
     /// <summary>Quits this run and starts the game again on the same save folder, at the clock's time or at

@@ -2,7 +2,6 @@ using Quillmaze.Core;
 
 namespace Quillmaze.Game.Tests.Core;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class ItemsTests : IDisposable
 {
     private GameFixture game = new();

@@ -5,7 +5,6 @@ namespace Quillmaze.Game.Tests.Core;
 
 /// <summary>A wall clock set back (an hour, a day, across midnight) and forward again neither gives a running
 /// item more time nor rolls the day back: no quest, sign-in or reward can be had twice.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class SaveClockTests : IDisposable
 {
     private GameFixture game = new(new DateTime(2026, 3, 11, 0, 10, 0));

@@ -4,7 +4,6 @@ namespace Quillmaze.Game.Tests.Core;
 
 /// <summary>Values in the save files that the game itself never writes are set right at load and logged, and
 /// counters stop at their bounds instead of wrapping.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class SaveRangeTests : IDisposable
 {
     private GameFixture game = new(load: false);

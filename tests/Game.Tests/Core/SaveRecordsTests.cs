@@ -4,7 +4,6 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Core;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class SaveRecordsTests : IDisposable
 {
     private static readonly string[] GameFiles =

@@ -8,7 +8,6 @@ namespace Quillmaze.Game.Tests.Fuzz;
 
 /// <summary>Save files mutated at random either read as their record or fail with the JSON reader's own
 /// error, and whatever reads writes back; the whole load of damaged files never fails.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class SaveJsonFuzzTests : IDisposable
 {
     private readonly GameFixture game = new();

@@ -8,7 +8,6 @@ namespace Quillmaze.Game.Tests.Roads;
 
 /// <summary>The activities as a player meets them through the real start-up: offered at the start of a level,
 /// run over levels, and settled with their rewards.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class ActivityRoadTests
 {
     private static ActivityComponent Activity => GameEntry.Activity;

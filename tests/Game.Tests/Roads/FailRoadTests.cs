@@ -10,7 +10,6 @@ namespace Quillmaze.Game.Tests.Roads;
 
 /// <summary>Lost levels on the real game: the clock runs out, the fail dialogs follow by A/B mode, and what
 /// a retry, more time or leaving costs lands in the save files and the analytics.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class FailRoadTests
 {
     /// <summary>The first shipped level with a bomb: in mode B, which has no level clock, the only way to lose.</summary>

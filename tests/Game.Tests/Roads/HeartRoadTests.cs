@@ -11,7 +11,6 @@ namespace Quillmaze.Game.Tests.Roads;
 
 /// <summary>Hearts on the real game: spent by retries and by leaving a level, run out, bought back with coins
 /// or a video, and priced by the hearts held in mode C.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class HeartRoadTests
 {
     [Fact]

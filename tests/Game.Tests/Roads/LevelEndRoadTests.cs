@@ -7,7 +7,6 @@ using Quillmaze.Views.Play;
 namespace Quillmaze.Game.Tests.Roads;
 
 /// <summary>From the last block of a won level through the level-end screen to the next level on the board.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class LevelEndRoadTests
 {
     [Theory]

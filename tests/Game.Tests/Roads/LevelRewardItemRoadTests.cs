@@ -10,7 +10,6 @@ namespace Quillmaze.Game.Tests.Roads;
 
 /// <summary>The items a won level's row grants reach the player: the level-end screen shows them and the
 /// booster button of the next level counts them.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class LevelRewardItemRoadTests
 {
     [Theory]

@@ -10,7 +10,6 @@ namespace Quillmaze.Game.Tests.Roads;
 
 /// <summary>A player's road through the real game, headless: start, home, play, win, quit and come back,
 /// the next day.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class MainRoadTests
 {
     [Fact]

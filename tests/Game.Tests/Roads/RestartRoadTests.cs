@@ -8,7 +8,6 @@ namespace Quillmaze.Game.Tests.Roads;
 
 /// <summary>The in-game restart button on the real game: its dialog holds the board, cancelling plays on,
 /// confirming rebuilds the level for a heart (modes A and C) or a video (mode B).</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class RestartRoadTests
 {
     [Theory]

@@ -14,7 +14,6 @@ namespace Quillmaze.Game.Tests.Roads;
 /// <summary>Buying in the shop on the real game: the rows, the sandbox purchase, the grant, the confirmation
 /// and the coins flying into the shop's own counter; failures, a second tap while one purchase waits, and a
 /// purchase left unfinished by a quit.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class ShopRoadTests
 {
     private const int StarterPack = 2;

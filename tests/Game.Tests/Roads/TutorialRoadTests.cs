@@ -11,7 +11,6 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Roads;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class TutorialRoadTests
 {
     /// <summary>Reaches home in that mode with that many levels passed and that tutorial step saved, as a

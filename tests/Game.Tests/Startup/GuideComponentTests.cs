@@ -5,7 +5,6 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Startup;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class GuideComponentTests : IDisposable
 {
     private readonly GameFixture game = new();

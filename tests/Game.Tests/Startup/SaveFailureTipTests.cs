@@ -1,13 +1,15 @@
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Platform.Hosting;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Startup;
 
 /// <summary>When saves fail the player is told once, in the game's words, and later saves write what was lost.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class SaveFailureTipTests
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
+
     [Fact]
     public void Failing_saves_show_one_tip_and_the_lost_change_is_written_once_saves_work_again()
     {

@@ -15,7 +15,7 @@ namespace Quillmaze.Game.Tests.Startup;
 /// analytics events written.</summary>
 public sealed class StartupBed : IDisposable
 {
-    private readonly string previousFolder = DataSavePath.Folder;
+    private readonly HostContext.Scope game = HostContext.Enter();
     private bool ownsFolder = true;
 
     public StartupBed(bool debug = false, string? folder = null, string? contentRoot = null, DateTime? start = null, int seed = 3)
@@ -24,7 +24,7 @@ public sealed class StartupBed : IDisposable
         Directory.CreateDirectory(Folder);
         Clock = new ManualClock(start ?? new DateTime(2026, 3, 11, 10, 0, 0));
         FunctionOpenLevel.ResetDefaults();
-        PlatformLog.Current.LineWritten += OnLine;
+        game.Context.Log.LineWritten += OnLine;
         var options = new HostOptions { Headless = true, Debug = debug, DataDir = Folder };
         Host = new GameHost(options, new HostSetup
         {
@@ -112,19 +112,23 @@ public sealed class StartupBed : IDisposable
 
     public void Dispose()
     {
-        PlatformLog.Current.LineWritten -= OnLine;
-        Host.Shutdown();
-        DataSavePath.Folder = previousFolder;
-        if (ownsFolder)
+        using (HostContext.Enter(game.Context))
         {
-            try
+            game.Context.Log.LineWritten -= OnLine;
+            Host.Shutdown();
+            if (ownsFolder)
             {
-                Directory.Delete(Folder, recursive: true);
-            }
-            catch (IOException)
-            {
+                try
+                {
+                    Directory.Delete(Folder, recursive: true);
+                }
+                catch (IOException)
+                {
+                }
             }
         }
+
+        game.Dispose();
     }
 
     private void OnLine(LogLevel level, string line)

@@ -2,15 +2,17 @@ using Newtonsoft.Json.Linq;
 using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.UI;
 using Quillmaze.Views.Common;
 
 namespace Quillmaze.Game.Tests.Startup;
 
 /// <summary>Start-up over broken content ends on a message; quitting reports a running level and saves nothing.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class StartupFailureTests
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
+
     [Theory]
     [InlineData("Data/DataTables/Bytes/tableitem.bytes", null, "tableitem")]
     [InlineData("Data/DataTables/Bytes/tablelevel.bytes", "not a table", "tablelevel")]

@@ -4,7 +4,6 @@ using Quillmaze.Game.Tests.Core;
 namespace Quillmaze.Game.Tests.Startup;
 
 /// <summary>A start-up over save files with values the game never writes completes, with the values set right.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class StartupRangeTests
 {
     [Theory]

@@ -11,7 +11,6 @@ namespace Quillmaze.Game.Tests.Startup;
 
 /// <summary>The real start-up, headless, from the first start of an install to the home screen and again
 /// on a later start.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class StartupRoadTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Startup;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class StartupTemplateTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using static Quillmaze.Rules.Level.WallDirection;
 
 namespace Quillmaze.Rules.Tests.Rules;
 
-[Collection(BoardEventsCollection.Name)]
 public class RemovalTests
 {
     private const int F = 2;

@@ -3,7 +3,6 @@ using static Quillmaze.Rules.Level.WallDirection;
 
 namespace Quillmaze.Rules.Tests.Rules;
 
-[Collection(BoardEventsCollection.Name)]
 public class RocketSplitTests
 {
     public static TheoryData<string, int, int, string[]> Splits => new()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Physics;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Scene;
@@ -13,7 +14,7 @@ public class LevelBoardInnerWall : Component
     public const float EdgeRadius = 0.05f;
 
     private readonly HashSet<(int Row, int Col)> cells = [];
-    private static readonly HashSet<string> LoggedMissing = [];
+    private static HashSet<string> LoggedMissing => HostState.Current.LoggedMissing;
     private static readonly Mesh MissingTile = MeshBuilder.Box(Vector3.Zero, "MissingTile");
 
     public Region region;
@@ -94,5 +95,13 @@ public class LevelBoardInnerWall : Component
     {
         Body?.Destroy();
         Body = null;
+    }
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public readonly HashSet<string> LoggedMissing = [];
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
     }
 }

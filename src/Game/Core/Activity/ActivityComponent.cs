@@ -1,3 +1,4 @@
+using Quillmaze.Platform.Hosting;
 using ZuFramework;
 
 namespace Quillmaze.Core;
@@ -16,7 +17,11 @@ public class ActivityComponent : BaseFrameworkComponent
     private int? lastSavedLevel;
 
     /// <summary>What the activities ask of the game; null means no game is loaded (every activity shut).</summary>
-    public static IActivityHost? Host { get; set; }
+    public static IActivityHost? Host
+    {
+        get => HostState.Current.Host;
+        set => HostState.Current.Host = value;
+    }
 
     public ActivityRuntimeCompetition? Competition { get; private set; }
 
@@ -142,5 +147,13 @@ public class ActivityComponent : BaseFrameworkComponent
                 EventComponent.Notify(EventID.ActivityShut, runtime);
                 break;
         }
+    }
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public IActivityHost? Host;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
     }
 }

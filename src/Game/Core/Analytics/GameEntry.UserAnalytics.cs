@@ -1,8 +1,14 @@
+using Quillmaze.Platform.Hosting;
+
 namespace Quillmaze.Core;
 
 public partial class GameEntry
 {
-    public static UserAnalyticsComponent UserAnalytics { get; private set; } = null!;
+    public static UserAnalyticsComponent UserAnalytics
+    {
+        get => HostState.Current.UserAnalytics;
+        private set => HostState.Current.UserAnalytics = value;
+    }
 
     partial void CreateUserAnalytics()
     {
@@ -10,5 +16,10 @@ public partial class GameEntry
 
         // the last component: segmentation and analytics both exist now
         HookAppLifecycle();
+    }
+
+    private sealed partial class HostState
+    {
+        public UserAnalyticsComponent UserAnalytics = null!;
     }
 }

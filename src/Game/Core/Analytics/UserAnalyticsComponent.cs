@@ -1,3 +1,4 @@
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Time;
 using ZuFramework;
 
@@ -11,8 +12,6 @@ namespace Quillmaze.Core;
 /// <remarks>Every operation does nothing until <see cref="LoadDataAsync"/> has run. Main thread only.</remarks>
 public class UserAnalyticsComponent : BaseFrameworkComponent
 {
-    private static IClock? clock;
-
     public UserAnalyticsData? AnalyticsData;
 
     public UserAnalyticsRuntimeData? AnalyticsRuntimeData;
@@ -22,8 +21,8 @@ public class UserAnalyticsComponent : BaseFrameworkComponent
     /// <summary>The clock of the world the component lives in (the machine's before one exists).</summary>
     internal static IClock Clock
     {
-        get => clock ?? SystemClock.Shared;
-        set => clock = value;
+        get => HostState.Current.clock ?? SystemClock.Shared;
+        set => HostState.Current.clock = value;
     }
 
     internal static DateTime Now => Clock.LocalNow;
@@ -194,5 +193,13 @@ public class UserAnalyticsComponent : BaseFrameworkComponent
     {
         AnalyticsRuntimeData!.Analytics(AnalyticsData!);
         AnalyticsPlayerTags!.Analystics(AnalyticsRuntimeData);
+    }
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public IClock? clock;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
     }
 }

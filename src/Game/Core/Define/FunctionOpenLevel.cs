@@ -1,4 +1,5 @@
 using cfg;
+using Quillmaze.Platform.Hosting;
 
 namespace Quillmaze.Core;
 
@@ -6,15 +7,51 @@ namespace Quillmaze.Core;
 /// function-open table over them.</summary>
 public static class FunctionOpenLevel
 {
-    public static int DailySign = 5;
-    public static int Daily = 20;
-    public static int QuestandAchivement = 21;
-    public static int ShowBannerLevel = 9;
-    public static int VideoButtonUnlock = 4;
-    public static int FreeCoin = 25;
-    public static int LoadAdsLevel = 4;
-    public static int ReviewLevel = 20;
-    public static int PlantLevel = 35;
+    public static int DailySign
+    {
+        get => HostState.Current.DailySign;
+        set => HostState.Current.DailySign = value;
+    }
+    public static int Daily
+    {
+        get => HostState.Current.Daily;
+        set => HostState.Current.Daily = value;
+    }
+    public static int QuestandAchivement
+    {
+        get => HostState.Current.QuestandAchivement;
+        set => HostState.Current.QuestandAchivement = value;
+    }
+    public static int ShowBannerLevel
+    {
+        get => HostState.Current.ShowBannerLevel;
+        set => HostState.Current.ShowBannerLevel = value;
+    }
+    public static int VideoButtonUnlock
+    {
+        get => HostState.Current.VideoButtonUnlock;
+        set => HostState.Current.VideoButtonUnlock = value;
+    }
+    public static int FreeCoin
+    {
+        get => HostState.Current.FreeCoin;
+        set => HostState.Current.FreeCoin = value;
+    }
+    public static int LoadAdsLevel
+    {
+        get => HostState.Current.LoadAdsLevel;
+        set => HostState.Current.LoadAdsLevel = value;
+    }
+    public static int ReviewLevel
+    {
+        get => HostState.Current.ReviewLevel;
+        set => HostState.Current.ReviewLevel = value;
+    }
+    public static int PlantLevel
+    {
+        get => HostState.Current.PlantLevel;
+        set => HostState.Current.PlantLevel = value;
+    }
 
     /// <summary>The mechanics row's open level of a booster, or 1 without a row.</summary>
     public static int GetItemUnlockLevel(int itemID) => GetItemUnlockLevel(GameEntry.TB, itemID);
@@ -49,5 +86,21 @@ public static class FunctionOpenLevel
         LoadAdsLevel = 4;
         ReviewLevel = 20;
         PlantLevel = 35;
+    }
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public int DailySign = 5;
+        public int Daily = 20;
+        public int QuestandAchivement = 21;
+        public int ShowBannerLevel = 9;
+        public int VideoButtonUnlock = 4;
+        public int FreeCoin = 25;
+        public int LoadAdsLevel = 4;
+        public int ReviewLevel = 20;
+        public int PlantLevel = 35;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
     }
 }

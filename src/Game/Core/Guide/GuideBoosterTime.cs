@@ -1,3 +1,4 @@
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Views.Common;
 
 namespace Quillmaze.Core;
@@ -6,7 +7,11 @@ namespace Quillmaze.Core;
 public class GuideBoosterTime : GuideBoosterBase
 {
     /// <summary>The main level the tutorial shows on; the definitions step sets it from the mechanics table.</summary>
-    public static int UnlockLevel = 1;
+    public static int UnlockLevel
+    {
+        get => HostState.Current.UnlockLevel;
+        set => HostState.Current.UnlockLevel = value;
+    }
 
     public override int ItemID => 10001;
 
@@ -18,4 +23,12 @@ public class GuideBoosterTime : GuideBoosterBase
     public override bool CanForceComplete() => IsModeB || base.CanForceComplete();
 
     private static bool IsModeB => ABModes.IsB(ABModes.Current);
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public int UnlockLevel = 1;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
+    }
 }

@@ -1,3 +1,4 @@
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Views.Shop;
 using ZuFramework;
 
@@ -7,17 +8,41 @@ namespace Quillmaze.Core;
 // The hooks read the slots at call time, so they do nothing once this root's world is gone.
 public partial class GameEntry
 {
-    public static UIComponent UI { get; private set; } = null!;
+    public static UIComponent UI
+    {
+        get => HostState.Current.UI;
+        private set => HostState.Current.UI = value;
+    }
 
-    public static AudioComponent Audio { get; private set; } = null!;
+    public static AudioComponent Audio
+    {
+        get => HostState.Current.Audio;
+        private set => HostState.Current.Audio = value;
+    }
 
-    public static AdsComponent Ads { get; private set; } = null!;
+    public static AdsComponent Ads
+    {
+        get => HostState.Current.Ads;
+        private set => HostState.Current.Ads = value;
+    }
 
-    public static IAPComponent IAP { get; private set; } = null!;
+    public static IAPComponent IAP
+    {
+        get => HostState.Current.IAP;
+        private set => HostState.Current.IAP = value;
+    }
 
-    public static QualityComponent Quality { get; private set; } = null!;
+    public static QualityComponent Quality
+    {
+        get => HostState.Current.Quality;
+        private set => HostState.Current.Quality = value;
+    }
 
-    public static SDKComponent SDK { get; private set; } = null!;
+    public static SDKComponent SDK
+    {
+        get => HostState.Current.SDK;
+        private set => HostState.Current.SDK = value;
+    }
 
     partial void CreateUI()
     {
@@ -61,5 +86,15 @@ public partial class GameEntry
         SDK = AddFrameworkComponent<SDKComponent>();
         TrackingFunctions.StartRecordSaveGame();
         TrackingFunctions.StartRecordUI();
+    }
+
+    private sealed partial class HostState
+    {
+        public UIComponent UI = null!;
+        public AudioComponent Audio = null!;
+        public AdsComponent Ads = null!;
+        public IAPComponent IAP = null!;
+        public QualityComponent Quality = null!;
+        public SDKComponent SDK = null!;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using cfg;
 using Quillmaze.Board;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Input;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Time;
@@ -26,7 +27,11 @@ public partial class GameEntry : BaseFrameworkEntry
 {
     public const long TicksPerSecond = 10_000_000;
 
-    private static Tables? tablesOverride;
+    private static Tables? TablesOverride
+    {
+        get => HostState.Current.TablesOverride;
+        set => HostState.Current.TablesOverride = value;
+    }
 
     private readonly List<Action<float>> gameplayModuleUpdates = [];
     private long lastTickSecondStamp;
@@ -50,47 +55,107 @@ public partial class GameEntry : BaseFrameworkEntry
     /// <summary>While false every activity counts as closed.</summary>
     public bool isActivityAllOpen = true;
 
-    public static GameEntry? Instance { get; private set; }
+    public static GameEntry? Instance
+    {
+        get => HostState.Current.Instance;
+        private set => HostState.Current.Instance = value;
+    }
 
     /// <summary>Where this root's save game reaches the services wired in by its components.</summary>
     public GameServiceHooks ServiceHooks { get; } = new();
 
-    public static ResourceComponent Resource { get; private set; } = null!;
+    public static ResourceComponent Resource
+    {
+        get => HostState.Current.Resource;
+        private set => HostState.Current.Resource = value;
+    }
 
-    public static LocalizationComponent Localization { get; private set; } = null!;
+    public static LocalizationComponent Localization
+    {
+        get => HostState.Current.Localization;
+        private set => HostState.Current.Localization = value;
+    }
 
-    public static SpriteLoaderComponent SpriteLoader { get; private set; } = null!;
+    public static SpriteLoaderComponent SpriteLoader
+    {
+        get => HostState.Current.SpriteLoader;
+        private set => HostState.Current.SpriteLoader = value;
+    }
 
-    public static EventComponent Event { get; private set; } = null!;
+    public static EventComponent Event
+    {
+        get => HostState.Current.Event;
+        private set => HostState.Current.Event = value;
+    }
 
-    public static LevelComponent LevelData { get; private set; } = null!;
+    public static LevelComponent LevelData
+    {
+        get => HostState.Current.LevelData;
+        private set => HostState.Current.LevelData = value;
+    }
 
-    public static DataTableComponent DataTable { get; private set; } = null!;
+    public static DataTableComponent DataTable
+    {
+        get => HostState.Current.DataTable;
+        private set => HostState.Current.DataTable = value;
+    }
 
-    public static ABTestComponent ABTest { get; private set; } = null!;
+    public static ABTestComponent ABTest
+    {
+        get => HostState.Current.ABTest;
+        private set => HostState.Current.ABTest = value;
+    }
 
-    public static PushComponent Push { get; private set; } = null!;
+    public static PushComponent Push
+    {
+        get => HostState.Current.Push;
+        private set => HostState.Current.Push = value;
+    }
 
-    public static DataSaveComponent DataSave { get; private set; } = null!;
+    public static DataSaveComponent DataSave
+    {
+        get => HostState.Current.DataSave;
+        private set => HostState.Current.DataSave = value;
+    }
 
-    public static ThemeComponent Theme { get; private set; } = null!;
+    public static ThemeComponent Theme
+    {
+        get => HostState.Current.Theme;
+        private set => HostState.Current.Theme = value;
+    }
 
-    public static DefineComponent Define { get; private set; } = null!;
+    public static DefineComponent Define
+    {
+        get => HostState.Current.Define;
+        private set => HostState.Current.Define = value;
+    }
 
     /// <summary>The top bar while it exists.</summary>
-    public static UITop? TopUI;
+    public static UITop? TopUI
+    {
+        get => HostState.Current.TopUI;
+        set => HostState.Current.TopUI = value;
+    }
 
     /// <summary>The in-game screen while it is open.</summary>
-    public static UIGame? GameUI;
+    public static UIGame? GameUI
+    {
+        get => HostState.Current.GameUI;
+        set => HostState.Current.GameUI = value;
+    }
 
     /// <summary>The background view while it exists.</summary>
-    public static UIBackground? BackgroundUI;
+    public static UIBackground? BackgroundUI
+    {
+        get => HostState.Current.BackgroundUI;
+        set => HostState.Current.BackgroundUI = value;
+    }
 
     /// <summary>Nothing reads it.</summary>
     public GameMode Mode { get; set; }
 
     /// <summary>The loaded config tables, or null before they load.</summary>
-    public static Tables? TB => tablesOverride ?? (Tables?)DataTable?.TB;
+    public static Tables? TB => TablesOverride ?? (Tables?)DataTable?.TB;
 
     /// <summary>Local time of the game's world: once the save game is loaded, its clock, which never goes
     /// back behind the latest moment seen (a wall clock set back does not move it).</summary>
@@ -135,7 +200,7 @@ public partial class GameEntry : BaseFrameworkEntry
     }
 
     /// <summary>Tests hand in tables instead of loading the table files; null goes back to the loader's.</summary>
-    internal static void UseTables(Tables? tables) => tablesOverride = tables;
+    internal static void UseTables(Tables? tables) => TablesOverride = tables;
 
     /// <summary>Creates the service components in their order and publishes them; the start-up's first
     /// step, after which it waits one frame so every component has started.</summary>
@@ -244,4 +309,27 @@ public partial class GameEntry : BaseFrameworkEntry
     partial void CreateSDK();
 
     partial void CreateUserAnalytics();
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed partial class HostState
+    {
+        public GameEntry? Instance;
+        public ResourceComponent Resource = null!;
+        public LocalizationComponent Localization = null!;
+        public SpriteLoaderComponent SpriteLoader = null!;
+        public EventComponent Event = null!;
+        public LevelComponent LevelData = null!;
+        public DataTableComponent DataTable = null!;
+        public ABTestComponent ABTest = null!;
+        public PushComponent Push = null!;
+        public DataSaveComponent DataSave = null!;
+        public ThemeComponent Theme = null!;
+        public DefineComponent Define = null!;
+        public Tables? TablesOverride;
+        public UITop? TopUI;
+        public UIGame? GameUI;
+        public UIBackground? BackgroundUI;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
+    }
 }

@@ -1,8 +1,14 @@
+using Quillmaze.Platform.Hosting;
+
 namespace Quillmaze.Core;
 
 public partial class GameEntry
 {
-    public static UserSegmentationComponent UserSegmentation { get; private set; } = null!;
+    public static UserSegmentationComponent UserSegmentation
+    {
+        get => HostState.Current.UserSegmentation;
+        private set => HostState.Current.UserSegmentation = value;
+    }
 
     partial void CreateUserSegmentation()
     {
@@ -16,5 +22,10 @@ public partial class GameEntry
                 segmentation.LastUsePropLevel++;
             }
         };
+    }
+
+    private sealed partial class HostState
+    {
+        public UserSegmentationComponent UserSegmentation = null!;
     }
 }

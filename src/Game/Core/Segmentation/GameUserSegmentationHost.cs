@@ -1,4 +1,5 @@
 using cfg;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
@@ -15,10 +16,18 @@ namespace Quillmaze.Core;
 public sealed class GameUserSegmentationHost : IUserSegmentationHost
 {
     /// <summary>Seconds a popup may take to load and bind before the wait gives it up.</summary>
-    public static double PopupBindSeconds = 10;
+    public static double PopupBindSeconds
+    {
+        get => HostState.Current.PopupBindSeconds;
+        set => HostState.Current.PopupBindSeconds = value;
+    }
 
     /// <summary>Seconds the caller waits at most for a popup to close.</summary>
-    public static double PopupWaitSeconds = 600;
+    public static double PopupWaitSeconds
+    {
+        get => HostState.Current.PopupWaitSeconds;
+        set => HostState.Current.PopupWaitSeconds = value;
+    }
 
     public IClock Clock => GameEntry.Clock;
 
@@ -153,4 +162,13 @@ public sealed class GameUserSegmentationHost : IUserSegmentationHost
     }
 
     public void TrackHiddenAds(string time, AdsType adsType, string from) => TrackingComponent.TrackHiddenAds(time, adsType, from);
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public double PopupBindSeconds = 10;
+        public double PopupWaitSeconds = 600;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
+    }
 }

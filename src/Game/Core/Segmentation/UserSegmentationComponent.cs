@@ -1,5 +1,6 @@
 using System.Globalization;
 using cfg;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Time;
 using ZuFramework;
 
@@ -38,7 +39,11 @@ public partial class UserSegmentationComponent : BaseFrameworkComponent
     public float lastClickTimer = -100f;
 
     /// <summary>What segmentation asks of the game; null means no game is loaded.</summary>
-    public static IUserSegmentationHost? Host { get; set; }
+    public static IUserSegmentationHost? Host
+    {
+        get => HostState.Current.Host;
+        set => HostState.Current.Host = value;
+    }
 
     internal static DateTime Now => (Host?.Clock ?? SystemClock.Shared).LocalNow;
 
@@ -252,5 +257,13 @@ public partial class UserSegmentationComponent : BaseFrameworkComponent
         }
 
         return id < 4 ? 4 : Math.Min(id, rows.Count);
+    }
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public IUserSegmentationHost? Host;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
     }
 }

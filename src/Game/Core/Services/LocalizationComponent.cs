@@ -1,5 +1,6 @@
 using cfg;
 using Quillmaze.Platform.Device;
+using Quillmaze.Platform.Hosting;
 using ZuFramework;
 
 namespace Quillmaze.Core;
@@ -7,7 +8,11 @@ namespace Quillmaze.Core;
 /// <summary>Answers translations from the language table in the current language.</summary>
 public class LocalizationComponent : ZuFramework.LocalizationComponent
 {
-    public static List<LanguageId> supportLanguages = [LanguageId.English];
+    public static List<LanguageId> supportLanguages
+    {
+        get => HostState.Current.supportLanguages;
+        set => HostState.Current.supportLanguages = value;
+    }
 
     public override bool IsSupportLanguage(LanguageId systemLanguage) => supportLanguages.Contains(systemLanguage);
 
@@ -48,5 +53,13 @@ public class LocalizationComponent : ZuFramework.LocalizationComponent
             LanguageId.Spanish => tables.TableExtraWorldSpanish.DataMap,
             _ => tables.TableExtraWorldEnglish.DataMap,
         };
+    }
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public List<LanguageId> supportLanguages = [LanguageId.English];
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.UI;
 using ZuFramework;
 
@@ -10,9 +11,13 @@ namespace Quillmaze.Core;
 public static class Tools
 {
     /// <summary>Asset path of each sound file name played so far.</summary>
-    public static readonly Dictionary<string, string> SoundAssetPaths = new(StringComparer.Ordinal);
+    public static Dictionary<string, string> SoundAssetPaths => HostState.Current.SoundAssetPaths;
 
-    public static List<Vector4> ConnectColors = [];
+    public static List<Vector4> ConnectColors
+    {
+        get => HostState.Current.ConnectColors;
+        set => HostState.Current.ConnectColors = value;
+    }
 
     /// <summary>The saved coin balance.</summary>
     public static int Coin => GameEntry.DataSave is { IsLoaded: true } save ? save.Item.Coin : 0;
@@ -133,5 +138,14 @@ public static class Tools
         }
 
         return path;
+    }
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public readonly Dictionary<string, string> SoundAssetPaths = new(StringComparer.Ordinal);
+        public List<Vector4> ConnectColors = [];
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Quillmaze.Platform.Device;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Services;
 using Quillmaze.Rules.Level;
 using ZuFramework;
@@ -13,21 +14,31 @@ namespace Quillmaze.Core;
 public static partial class TrackingComponent
 {
     /// <summary>Frame clock seconds when "GameStart" was sent.</summary>
-    public static float gameStartTime;
+    public static float gameStartTime
+    {
+        get => HostState.Current.gameStartTime;
+        set => HostState.Current.gameStartTime = value;
+    }
 
     /// <summary>Frame clock seconds when "StartLoading" was sent.</summary>
-    public static float startLoadingTime;
+    public static float startLoadingTime
+    {
+        get => HostState.Current.startLoadingTime;
+        set => HostState.Current.startLoadingTime = value;
+    }
 
     /// <summary>Frame clock seconds when each view (by resource name) was last shown.</summary>
-    public static Dictionary<string, float> ViewWaitTimes = new(StringComparer.Ordinal);
-
-    private static LocalAnalytics? analyticsOverride;
+    public static Dictionary<string, float> ViewWaitTimes
+    {
+        get => HostState.Current.ViewWaitTimes;
+        set => HostState.Current.ViewWaitTimes = value;
+    }
 
     /// <summary>The analytics service events go to: the SDK component's, unless a test sets another.</summary>
     public static LocalAnalytics? Analytics
     {
-        get => analyticsOverride ?? SDKComponent.Services?.Analytics;
-        set => analyticsOverride = value;
+        get => HostState.Current.analyticsOverride ?? SDKComponent.Services?.Analytics;
+        set => HostState.Current.analyticsOverride = value;
     }
 
     /// <summary>The frame clock's time since start-up.</summary>
@@ -39,7 +50,7 @@ public static partial class TrackingComponent
         gameStartTime = 0;
         startLoadingTime = 0;
         ViewWaitTimes = new Dictionary<string, float>(StringComparer.Ordinal);
-        analyticsOverride = null;
+        HostState.Current.analyticsOverride = null;
     }
 
     /// <summary>"Level", "coin", the five item counts, "CPU" and, once the root exists, "UserABTest".</summary>
@@ -264,4 +275,15 @@ public static partial class TrackingComponent
     private static string ProcessorType()
         => GameEntry.Instance?.SceneObject.World.Services.Get<DeviceServices>()?.ProcessorType
             ?? $"{RuntimeInformation.ProcessArchitecture} x{Environment.ProcessorCount}";
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public float gameStartTime;
+        public float startLoadingTime;
+        public Dictionary<string, float> ViewWaitTimes = new(StringComparer.Ordinal);
+        public LocalAnalytics? analyticsOverride;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
+    }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Quillmaze.Board;
 using Quillmaze.Core;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Routines;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Tweens;
@@ -19,7 +20,11 @@ public partial class UIGame
     public const string GameOverSound = "Sound_10_GameOver.mp3";
 
     /// <summary>Raised once per level file that could not be loaded, with its load answer.</summary>
-    public static event Action<LevelLoadResult>? LevelLoadFailed;
+    public static event Action<LevelLoadResult>? LevelLoadFailed
+    {
+        add => HostState.Current.LevelLoadFailed += value;
+        remove => HostState.Current.LevelLoadFailed -= value;
+    }
 
     public void LoadLevel(int level)
     {
@@ -137,7 +142,7 @@ public partial class UIGame
     private void OnLevelLoadFailed(LevelLoadResult result)
     {
         LogUtils.LogError("UIGame: level not loaded: " + (result.Error ?? result.Path));
-        LevelLoadFailed?.Invoke(result);
+        HostState.Current.LevelLoadFailed?.Invoke(result);
         EventComponent.Notify(EventID.TipShow, ViewSupport.Translate("Game_level_load_fail"));
         Close(false);
     }
@@ -256,5 +261,13 @@ public partial class UIGame
         {
             yield return null;
         }
+    }
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public Action<LevelLoadResult>? LevelLoadFailed;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
     }
 }

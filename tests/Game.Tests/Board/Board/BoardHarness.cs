@@ -13,6 +13,7 @@ namespace Quillmaze.Game.Tests.Board.Board;
 /// <summary>A real board scene on the headless host, played with injected pointer input (60 frames a second).</summary>
 internal sealed class BoardHarness : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "qm-board-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="gameRoot">With a bare game root in the board's world: the level clock runs, sounds go out.</param>
@@ -51,14 +52,19 @@ internal sealed class BoardHarness : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        try
+        using (HostContext.Enter(game.Context))
         {
-            Directory.Delete(dataDir, true);
+            Host.Dispose();
+            try
+            {
+                Directory.Delete(dataDir, true);
+            }
+            catch (IOException)
+            {
+            }
         }
-        catch (IOException)
-        {
-        }
+
+        game.Dispose();
     }
 
     public BlockRuntimeData Block(int index) => Board.Blocks[index].BlockRuntimeData!;

@@ -8,7 +8,6 @@ namespace Quillmaze.Game.Tests.Board.Board;
 
 /// <summary>What the board's picture shows of the mechanics: colours kept under ice, pieces kept within
 /// their own cells.</summary>
-[Collection(BoardEventsCollection.Name)]
 public sealed class BoardLookTests
 {
     private static BoardDrawList Draw(BoardHarness h, MeshCache meshes)

@@ -8,7 +8,6 @@ namespace Quillmaze.Game.Tests.Board.Board;
 /// <summary>Draws a board with every mechanic inside the in-game screen and saves PNGs: at rest, with a key
 /// and scissors in flight, and with a rope parting. Skipped, with the reason, unless QM_BOARD_SHOTS names a
 /// folder and a display exists (under Xvfb: QM_BOARD_SHOTS=DIR xvfb-run -a dotnet test --filter BoardScreenshotHarness).</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class BoardScreenshotHarness
 {
     private const string BoardShotsVariable = "QM_BOARD_SHOTS";

@@ -6,7 +6,6 @@ using Quillmaze.Rules.Tests;
 namespace Quillmaze.Game.Tests.Board.Board;
 
 /// <summary>The screen's booster effect nodes as the board drives them.</summary>
-[Collection(BoardEventsCollection.Name)]
 public sealed class BoosterEffectTests
 {
     public enum Booster

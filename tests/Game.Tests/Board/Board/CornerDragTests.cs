@@ -5,7 +5,6 @@ namespace Quillmaze.Game.Tests.Board.Board;
 
 /// <summary>A block follows a pointer that turns a corner: it slides along the wall it is pressed against
 /// and turns into the opening as soon as it reaches it.</summary>
-[Collection(BoardEventsCollection.Name)]
 public sealed class CornerDragTests
 {
     // Row 0 is a corridor; row 1 is closed except at the last column (and, in the second board, a 2x1 block

@@ -7,7 +7,6 @@ namespace Quillmaze.Game.Tests.Board.Board;
 
 /// <summary>Under the board's tilted camera a gate must read as serving exactly its own cells: the top of
 /// the gate, where the eye reads it, may not drift toward the neighbouring row or column on screen.</summary>
-[Collection(BoardEventsCollection.Name)]
 public sealed class ExitAlignmentTests
 {
     /// <summary>Largest on-screen drift of a gate's top from its cells' edge, in cells.</summary>

@@ -3,7 +3,6 @@ using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class GroupTests
 {
     private static TestBoard Pair(Action<LevelData.BlockData>? second = null) => TestBoard.Parse(".....", ".....", ".....")

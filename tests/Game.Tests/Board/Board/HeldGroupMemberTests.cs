@@ -11,7 +11,6 @@ namespace Quillmaze.Game.Tests.Board.Board;
 /// group waits until the member is freed (here by the leave of a third block carrying the key or scissor),
 /// and the solver's solution must then win move for move through the board's drags.
 /// </summary>
-[Collection(BoardEventsCollection.Name)]
 public sealed class HeldGroupMemberTests
 {
     public static TheoryData<string> Holds => new() { "ice", "rope", "chain" };

@@ -9,7 +9,6 @@ namespace Quillmaze.Game.Tests.Board.Board;
 /// <summary>A block going out through its exit: the short slide into the gate, the swallow that squashes a
 /// copy of it into the gate line with the gate's break burst and sound, and the iron gates that answer
 /// every swallow.</summary>
-[Collection(BoardEventsCollection.Name)]
 public sealed class LeaveTests
 {
     // The block starts next to the gate; the pointer pulls it through. Outward axis: 0 = x, 1 = y.

@@ -7,9 +7,10 @@ using Quillmaze.Views.Play;
 namespace Quillmaze.Game.Tests.Board.Board;
 
 /// <summary>Shipped levels played through the real board with the recorded solution as pointer drags.</summary>
-[Collection(BoardEventsCollection.Name)]
 public sealed class PackReplayTests
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
+
     /// <summary>Every tenth main level, each level that brings in a mechanic, every level with a frozen,
     /// chained or tied member in a combined group, and days spread over the year.</summary>
     public static TheoryData<GameMode, int> Sample()

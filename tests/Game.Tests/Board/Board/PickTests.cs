@@ -9,7 +9,6 @@ namespace Quillmaze.Game.Tests.Board.Board;
 
 /// <summary>A press lands on the block the player sees under the finger: on the seams between its cells,
 /// on its rounded top edges and on its near sides, and a quick tap counts as a touch.</summary>
-[Collection(BoardEventsCollection.Name)]
 public sealed class PickTests
 {
     public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 7, 12, 20, 35, 60, 100, 150, 220, 300 };

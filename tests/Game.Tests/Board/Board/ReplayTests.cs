@@ -6,7 +6,6 @@ using Dir = Quillmaze.Rules.Rules.LevelRuntimeData.EMoveDirection;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class ReplayTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class RopeCutTests
 {
     // A colour-2 scissor block at the left exit, two blocks tied with colour-2 ropes on the right.

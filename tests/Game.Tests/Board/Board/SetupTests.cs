@@ -5,7 +5,6 @@ using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class SetupTests
 {
     [Theory]

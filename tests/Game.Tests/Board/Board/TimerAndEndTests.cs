@@ -5,7 +5,6 @@ using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class TimerAndEndTests
 {
     private static TestBoard TwoBlocks(int seconds = 60, int bomb = 0) => new TestBoard(TestBoard.Parse("....", "....").Level)

@@ -3,7 +3,6 @@ using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-[Collection(BoardEventsCollection.Name)]
 public sealed class WallTests
 {
     public static TheoryData<string[], WallDirection, int, int, int, string> Cases => new()

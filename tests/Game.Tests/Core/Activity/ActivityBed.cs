@@ -14,7 +14,7 @@ internal sealed class ActivityBed : IDisposable
     /// <summary>A Wednesday, mid-morning.</summary>
     public static readonly DateTime Start = new(2026, 3, 4, 10, 0, 0);
 
-    private readonly string previousFolder = DataSavePath.Folder;
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly FrameLoop loop;
 
     public ActivityBed(Tables? tables = null, DateTime? start = null)
@@ -61,9 +61,13 @@ internal sealed class ActivityBed : IDisposable
 
     public void Dispose()
     {
-        ActivityComponent.Host = null;
-        EventComponent.DelHanders(this);
-        DataSavePath.Folder = previousFolder;
-        Directory.Delete(Folder, recursive: true);
+        using (HostContext.Enter(game.Context))
+        {
+            ActivityComponent.Host = null;
+            EventComponent.DelHanders(this);
+            Directory.Delete(Folder, recursive: true);
+        }
+
+        game.Dispose();
     }
 }

@@ -2,7 +2,6 @@ using Quillmaze.Core;
 
 namespace Quillmaze.Game.Tests.Core.Activity;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class ActivityComponentTests : IDisposable
 {
     private readonly ActivityBed bed = new(TestTables.Build(new() { ["tableactivity"] = TestTables.AllActivities(25) }));

@@ -3,7 +3,6 @@ using Quillmaze.Core;
 namespace Quillmaze.Game.Tests.Core.Activity;
 
 /// <summary>The activity, segmentation and analytics files hold exactly their members, in order.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class ActivityRecordFormTests : IDisposable
 {
     private readonly ActivityBed bed = new();

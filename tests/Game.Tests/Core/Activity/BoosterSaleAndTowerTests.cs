@@ -2,7 +2,6 @@ using Quillmaze.Core;
 
 namespace Quillmaze.Game.Tests.Core.Activity;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class BoosterSaleAndTowerTests : IDisposable
 {
     private ActivityBed bed;

@@ -5,7 +5,6 @@ using static Quillmaze.Core.UserSegmentationComponent;
 namespace Quillmaze.Game.Tests.Core.Activity;
 
 /// <summary>The activities and segmentation on the real game root and save game.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class GameWiringTests : IDisposable
 {
     private readonly GameFixture game = new();

@@ -1,10 +1,11 @@
 using Quillmaze.Core;
+using Quillmaze.Platform.Hosting;
 
 namespace Quillmaze.Game.Tests.Core.Analytics;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class UserAnalyticsTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly AnalyticsBed bed = new();
 
     public void Dispose() => bed.Dispose();

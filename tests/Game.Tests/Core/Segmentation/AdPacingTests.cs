@@ -1,15 +1,16 @@
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core.Activity;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Services;
 using static Quillmaze.Core.UserSegmentationComponent;
 
 namespace Quillmaze.Game.Tests.Core.Segmentation;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class AdPacingTests : IDisposable
 {
     private static readonly AdInfo Info = new() { NetworkName = "local", Revenue = 0.01 };
 
+    private readonly HostContext.Scope game = HostContext.Enter();
     private SegmentationBed bed;
 
     public AdPacingTests()

@@ -8,9 +8,9 @@ namespace Quillmaze.Game.Tests.Core.Segmentation;
 
 /// <summary>The game root in a headless host: the host's focus, pause and quit notices reach user
 /// segmentation and player analytics.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class AppLifecycleWiringTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly string folder = Path.Combine(Path.GetTempPath(), "qm-life-" + Guid.NewGuid().ToString("N"));
     private readonly string previousFolder = DataSavePath.Folder;
     private readonly ManualClock clock = new(new DateTime(2026, 3, 11, 10, 0, 0));

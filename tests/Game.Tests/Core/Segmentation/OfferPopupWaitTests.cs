@@ -1,5 +1,6 @@
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Views.Shop;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Routines;
 using Quillmaze.Views.Shop;
 using ZuFramework;
@@ -8,9 +9,9 @@ namespace Quillmaze.Game.Tests.Core.Segmentation;
 
 /// <summary>The remove-ads push and the gift push open their popups through the UI manager and wait for
 /// them, never for ever.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class OfferPopupWaitTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly ShopBed bed = new();
     private readonly double bindSeconds = GameUserSegmentationHost.PopupBindSeconds;
     private readonly double waitSeconds = GameUserSegmentationHost.PopupWaitSeconds;

@@ -1,11 +1,12 @@
 using Quillmaze.Core;
+using Quillmaze.Platform.Hosting;
 using static Quillmaze.Core.UserSegmentationComponent;
 
 namespace Quillmaze.Game.Tests.Core.Segmentation;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class RemoveAdsPushTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly SegmentationBed bed = new();
 
     public RemoveAdsPushTests()

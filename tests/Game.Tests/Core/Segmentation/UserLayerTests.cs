@@ -1,10 +1,11 @@
 using Quillmaze.Core;
+using Quillmaze.Platform.Hosting;
 
 namespace Quillmaze.Game.Tests.Core.Segmentation;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class UserLayerTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly SegmentationBed bed = new();
 
     public void Dispose() => bed.Dispose();

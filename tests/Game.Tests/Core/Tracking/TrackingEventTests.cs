@@ -1,15 +1,16 @@
 using Quillmaze.Core;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Services;
 using Quillmaze.Rules.Level;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Core.Tracking;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class TrackingEventTests : IDisposable
 {
     private static readonly string[] CommonKeys = ["Level", "coin", "rocket", "freeze_time", "magic_wand", "hammer", "life", "CPU", "UserABTest"];
 
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly TrackingBed bed = new();
 
     public void Dispose() => bed.Dispose();

@@ -1,12 +1,14 @@
 using Quillmaze.Core;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Services;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Core.Tracking;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class TrackingStateTests
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
+
     [Fact]
     public void A_fresh_install_reports_level_1_and_nothing_held()
     {

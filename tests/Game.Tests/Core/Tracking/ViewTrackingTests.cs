@@ -1,14 +1,15 @@
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Views.Shop;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Views.Shop;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Core.Tracking;
 
 /// <summary>The UI manager's show and hide callbacks, hooked at start-up, report how long each view stayed.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class ViewTrackingTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly ShopBed bed = new();
 
     public void Dispose() => bed.Dispose();

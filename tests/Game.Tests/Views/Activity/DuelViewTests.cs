@@ -9,7 +9,6 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Activity;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class DuelViewTests : IDisposable
 {
     private readonly ViewBed bed = new(beforeViews: save => save.Level.Level = 40);

@@ -7,7 +7,6 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Activity;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class IdleViewTests : IDisposable
 {
     private readonly ViewBed bed = new(beforeViews: save => save.Level.Level = 40);

@@ -5,7 +5,6 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Common;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class ActivityWidgetTests : IDisposable
 {
     private readonly ViewBed bed = new(beforeViews: save => save.Level.Level = 40);

@@ -9,7 +9,6 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Common;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class ChallengeViewTests
 {
     // Wednesday 11 March 2026; 1 March 2026 and 1 February 2026 are Sundays

@@ -8,7 +8,6 @@ using ZuFramework;
 namespace Quillmaze.Game.Tests.Views.Common;
 
 /// <summary>The widgets register with the event bus when their templates are made, so these run with the other bus users.</summary>
-[Collection(Quillmaze.Game.Tests.Core.GameGlobalsCollection.Name)]
 public sealed class CommonTemplateTests : IDisposable
 {
     private readonly List<SceneWorld> worlds = [];

@@ -4,7 +4,6 @@ using Quillmaze.Views.Common;
 
 namespace Quillmaze.Game.Tests.Views.Common;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class DebugViewOpenerTests
 {
     [Theory]

@@ -9,7 +9,6 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Common;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class HomeSidePopupTests
 {
     [Theory]

@@ -11,7 +11,6 @@ namespace Quillmaze.Game.Tests.Views.Common;
 /// <summary>Draws the home side's screens over home in a real window in each language and saves PNGs, for
 /// looking at the layout and the fit of every text (under Xvfb: QM_VIEW_SHOTS=DIR xvfb-run -a dotnet test
 /// --filter HomeSideScreenshotHarness).</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class HomeSideScreenshotHarness
 {
     private static readonly string[] Views =

@@ -7,7 +7,6 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Common;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class HomeTests : IDisposable
 {
     private readonly ViewBed bed = new();

@@ -6,7 +6,6 @@ using Quillmaze.Views.Play;
 
 namespace Quillmaze.Game.Tests.Views.Common;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class InLevelOptionsTests : IDisposable
 {
     private readonly ViewBed bed = new();

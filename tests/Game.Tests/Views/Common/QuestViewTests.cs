@@ -6,7 +6,6 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Common;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class QuestViewTests
 {
     [Fact]

@@ -11,7 +11,6 @@ namespace Quillmaze.Game.Tests.Views.Common;
 /// <summary>Draws the home screen with the top bar (and the settings dialog) in a real window in each
 /// language and saves PNGs, for looking at the layout. Skipped, with the reason, unless QM_VIEW_SHOTS names a
 /// folder and a display exists (under Xvfb: QM_VIEW_SHOTS=DIR xvfb-run -a dotnet test --filter ScreenshotHarness).</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class ScreenshotHarness
 {
     [ShotsFact]

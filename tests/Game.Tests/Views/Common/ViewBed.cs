@@ -20,7 +20,7 @@ namespace Quillmaze.Game.Tests.Views.Common;
 /// log lines.</summary>
 public sealed class ViewBed : IDisposable
 {
-    private readonly string previousFolder = DataSavePath.Folder;
+    private readonly HostContext.Scope game = HostContext.Enter();
 
     public ViewBed(DateTime? start = null, Action<DataSaveComponent>? beforeViews = null)
     {
@@ -30,7 +30,7 @@ public sealed class ViewBed : IDisposable
         ViewOpener.ClearCache();
         ViewSupport.ResetLogOnce();
         FunctionOpenLevel.ResetDefaults();
-        PlatformLog.Current.LineWritten += OnLine;
+        game.Context.Log.LineWritten += OnLine;
         Clock = new ManualClock(start ?? new DateTime(2026, 3, 11, 10, 0, 0));
         World = new SceneWorld(new GameTime(Clock, new SystemRandomSource(7)));
         Loop = new FrameLoop(World);
@@ -154,18 +154,22 @@ public sealed class ViewBed : IDisposable
 
     public void Dispose()
     {
-        PlatformLog.Current.LineWritten -= OnLine;
-        GameEntry.UseTables(null);
-        ActivityComponent.Host = null;
-        World.DestroyAll();
-        DataSavePath.Folder = previousFolder;
-        try
+        using (HostContext.Enter(game.Context))
         {
-            Directory.Delete(Folder, recursive: true);
+            game.Context.Log.LineWritten -= OnLine;
+            GameEntry.UseTables(null);
+            ActivityComponent.Host = null;
+            World.DestroyAll();
+            try
+            {
+                Directory.Delete(Folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
         }
-        catch (IOException)
-        {
-        }
+
+        game.Dispose();
     }
 
     private static void Drain(IEnumerator<object?> routine)

@@ -30,7 +30,6 @@ public sealed class DuelFillTests
     public void Mode_B_is_any_value_with_a_bit_other_than_bit_1(int mode, bool isB) => Assert.Equal(isB && mode != 0, ABModes.IsB(mode));
 }
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class OverlayTests : IDisposable
 {
     private readonly ViewBed bed = new();

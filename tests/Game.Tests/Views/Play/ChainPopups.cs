@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Views.Common;
 using ZuFramework;
 
@@ -9,7 +10,12 @@ namespace Quillmaze.Game.Tests.Views.Play;
 /// otherwise they close as soon as they are shown, so other tests play on past them.</summary>
 internal abstract class ChainPopup : UIGamePlayView
 {
-    public static bool Holding { get; set; }
+    /// <summary>Per game context, as tests run side by side.</summary>
+    public static bool Holding
+    {
+        get => HostContext.Current.Get<Hold>().On;
+        set => HostContext.Current.Get<Hold>().On = value;
+    }
 
     public override string Module => "Common";
 
@@ -24,6 +30,11 @@ internal abstract class ChainPopup : UIGamePlayView
         {
             Close();
         }
+    }
+
+    private sealed class Hold
+    {
+        public bool On;
     }
 }
 

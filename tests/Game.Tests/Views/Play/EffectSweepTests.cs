@@ -10,7 +10,6 @@ namespace Quillmaze.Game.Tests.Views.Play;
 
 /// <summary>Every timed effect of a booster, a freeze, a bomb or an attempt ends with it: once it is over,
 /// nothing of it is left in the board's picture or on the screen.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class EffectSweepTests : IDisposable
 {
     private readonly PlayBed bed = new(beforeViews: save =>

@@ -16,7 +16,7 @@ namespace Quillmaze.Game.Tests.Views.Play;
 /// real templates and the board scene, ready to open the in-game screen.</summary>
 public sealed class PlayBed : IDisposable
 {
-    private readonly string previousFolder = DataSavePath.Folder;
+    private readonly HostContext.Scope game = HostContext.Enter();
 
     public PlayBed(bool window = false, Action<DataSaveComponent>? beforeViews = null)
     {
@@ -26,7 +26,7 @@ public sealed class PlayBed : IDisposable
         ViewOpener.ClearCache();
         ViewSupport.ResetLogOnce();
         FunctionOpenLevel.ResetDefaults();
-        PlatformLog.Current.LineWritten += OnLine;
+        game.Context.Log.LineWritten += OnLine;
         Host = window
             ? new GameHost(new HostOptions { DataDir = Folder, Width = 540, Height = 960 }, new HostSetup())
             : new GameHost(new HostOptions { Headless = true, DataDir = Folder, Width = 1080, Height = 1920 });
@@ -119,18 +119,22 @@ public sealed class PlayBed : IDisposable
 
     public void Dispose()
     {
-        PlatformLog.Current.LineWritten -= OnLine;
-        Host.Dispose();
-        GameEntry.UseTables(null);
-        ActivityComponent.Host = null;
-        DataSavePath.Folder = previousFolder;
-        try
+        using (HostContext.Enter(game.Context))
         {
-            Directory.Delete(Folder, recursive: true);
+            game.Context.Log.LineWritten -= OnLine;
+            Host.Dispose();
+            GameEntry.UseTables(null);
+            ActivityComponent.Host = null;
+            try
+            {
+                Directory.Delete(Folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
         }
-        catch (IOException)
-        {
-        }
+
+        game.Dispose();
     }
 
     private void OnLine(LogLevel level, string line) => Logs.Add(line);

@@ -10,7 +10,6 @@ namespace Quillmaze.Game.Tests.Views.Play;
 /// <summary>Draws the in-game screen on a shipped level in a real window and saves PNGs (plain, with a
 /// booster prepared, with the freeze running). Skipped, with the reason, unless QM_VIEW_SHOTS names a folder
 /// and a display exists (under Xvfb: QM_VIEW_SHOTS=DIR xvfb-run -a dotnet test --filter PlayScreenshotHarness).</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class PlayScreenshotHarness
 {
     [ShotsFact]

@@ -8,7 +8,6 @@ using Quillmaze.Views.Play;
 namespace Quillmaze.Game.Tests.Views.Play;
 
 /// <summary>The popups the in-game screen opens each time it is shown, on the real activities and tables.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class ShowChainTests : IDisposable
 {
     private static readonly string[] Popups =

@@ -7,7 +7,6 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Play;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class UIGameBoosterAndModeTests : IDisposable
 {
     private readonly PlayBed bed = new(beforeViews: save =>

@@ -8,7 +8,6 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Play;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class UIGameTests : IDisposable
 {
     private readonly PlayBed bed = new();

@@ -1,14 +1,15 @@
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Services;
 using Quillmaze.Platform.UI;
 using Quillmaze.Views.Shop;
 
 namespace Quillmaze.Game.Tests.Views.Shop;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class UIShopGiftPopupViewTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly ShopBed bed = new();
     private int completions;
 

@@ -1,12 +1,13 @@
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Views.Shop;
 
 namespace Quillmaze.Game.Tests.Views.Shop;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class UIShopRemoveAdsGiftPopupPayViewTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly ShopBed bed = new();
 
     public void Dispose() => bed.Dispose();

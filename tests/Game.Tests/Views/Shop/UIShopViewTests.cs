@@ -1,12 +1,12 @@
 using cfg;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.UI;
 using Quillmaze.Views.Shop;
 
 namespace Quillmaze.Game.Tests.Views.Shop;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class UIShopViewTests
 {
     /// <summary>A store row as the table file holds it (small numbers only: one byte each).</summary>
@@ -24,6 +24,8 @@ public sealed class UIShopViewTests
         { "no remove-ads rows", [Row(4, 0), Row(11, 1)], "2: | 0:4 | 1:11" },
         { "equal sort by id", [Row(5, 0, sort: 2), Row(4, 0, sort: 2), Row(6, 0, sort: 1), Row(22, 2, sort: 3), Row(3, 2, sort: 3)], "2:3,22 | 0:6 | 0:4 | 0:5" },
     };
+
+    private readonly HostContext.Scope game = HostContext.Enter();
 
     [Theory]
     [MemberData(nameof(Tables))]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quillmaze.Core;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Tweens;
 using Quillmaze.Platform.UI;
 using ZuFramework;
@@ -13,7 +14,11 @@ public partial class UICommonDuelDialog : ICommonWidget
     public const double DuelSeconds = 1800;
 
     /// <summary>What any duel panel drew last; a host shows it first and animates to the new state.</summary>
-    public static OneVsOneData OldData;
+    public static OneVsOneData OldData
+    {
+        get => HostState.Current.OldData;
+        set => HostState.Current.OldData = value;
+    }
 
     public RectTransform? TransOneVsOneTimer;
 
@@ -174,5 +179,13 @@ public partial class UICommonDuelDialog : ICommonWidget
         {
             image.FillAmount = value;
         }
+    }
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public OneVsOneData OldData;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
     }
 }

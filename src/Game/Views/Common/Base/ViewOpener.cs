@@ -1,4 +1,5 @@
 using System.Reflection;
+using Quillmaze.Platform.Hosting;
 using ZuFramework;
 
 namespace Quillmaze.Views.Common;
@@ -12,7 +13,11 @@ public static class ViewOpener
         .First(m => m.Name == nameof(UIComponent.OpenView) && m.IsGenericMethodDefinition);
 
     /// <summary>Raised with the class name and arguments of every open asked for, whether or not the view exists.</summary>
-    public static event Action<string, object?[]?>? OpenRequested;
+    public static event Action<string, object?[]?>? OpenRequested
+    {
+        add => HostState.Current.OpenRequested += value;
+        remove => HostState.Current.OpenRequested -= value;
+    }
 
     public static UIComponent? UI => BaseFrameworkGlobal.UI as UIComponent is { IsDestroyed: false } ui ? ui : null;
 
@@ -40,7 +45,7 @@ public static class ViewOpener
     /// <summary>Opens the view (or returns the open one); null, with a log line, when it cannot.</summary>
     public static UIView? Open(string className, params object?[]? args)
     {
-        OpenRequested?.Invoke(className, args);
+        HostState.Current.OpenRequested?.Invoke(className, args);
         var ui = UI;
         var type = Find(className);
         if (ui is null || type is null)
@@ -133,7 +138,7 @@ public static class ViewOpener
             Types.Clear();
         }
 
-        OpenRequested = null;
+        HostState.Current.OpenRequested = null;
     }
 
     private static void ReportMissing(string className)
@@ -151,5 +156,13 @@ public static class ViewOpener
         {
             return ex.Types.Where(t => t is not null)!;
         }
+    }
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public Action<string, object?[]?>? OpenRequested;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
     }
 }

@@ -1,5 +1,6 @@
 using Quillmaze.Core;
 using Quillmaze.Platform.Device;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Scene;
 using ZuFramework;
 using EventHandler = ZuFramework.EventHandler;
@@ -10,7 +11,7 @@ namespace Quillmaze.Views.Common;
 /// the audio and device services, and log lines written once per cause.</summary>
 public static class ViewSupport
 {
-    private static readonly HashSet<string> LoggedOnce = new(StringComparer.Ordinal);
+    private static HashSet<string> LoggedOnce => HostState.Current.LoggedOnce;
 
     /// <summary>Registers a handler whose exception is logged instead of breaking the raise, so one faulty
     /// listener does not stop the ones after it.</summary>
@@ -94,5 +95,13 @@ public static class ViewSupport
         {
             LoggedOnce.Clear();
         }
+    }
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public readonly HashSet<string> LoggedOnce = new(StringComparer.Ordinal);
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.UI;
 
 namespace Quillmaze.Views.Play;
@@ -10,7 +11,11 @@ namespace Quillmaze.Views.Play;
 public class UIGuideMask : CutoutImage
 {
     /// <summary>The most recently created mask; the tutorials reach the mask through it.</summary>
-    public static UIGuideMask? Self { get; private set; }
+    public static UIGuideMask? Self
+    {
+        get => HostState.Current.Self;
+        private set => HostState.Current.Self = value;
+    }
 
     /// <summary>The touch-through area, a child rectangle set in the template.</summary>
     public RectTransform? _targetArea;
@@ -110,5 +115,13 @@ public class UIGuideMask : CutoutImage
         _targetArea.AnchoredPosition = new Vector2(r.X - parent.X, r.Y - parent.Y);
         _targetArea.SizeDelta = r.Size;
         Hole = _targetArea;
+    }
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public UIGuideMask? Self;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using cfg;
 using Quillmaze.Core;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Time;
 using Quillmaze.Views.Common;
 using ZuFramework;
@@ -14,7 +15,11 @@ public static class ResultFunctionTools
     public const string InterstitialFrom = "result";
 
     /// <summary>Real seconds the hand-off waits at most for the ad service to answer a shown interstitial.</summary>
-    public static double InterstitialWaitSeconds = 10;
+    public static double InterstitialWaitSeconds
+    {
+        get => HostState.Current.InterstitialWaitSeconds;
+        set => HostState.Current.InterstitialWaitSeconds = value;
+    }
 
     /// <summary>Runs the hand-off on the root object, so it outlives the in-game screen's routines.</summary>
     public static void OpenResultView(UIGameParams gameParams)
@@ -137,5 +142,13 @@ public static class ResultFunctionTools
         }
 
         return -1;
+    }
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public double InterstitialWaitSeconds = 10;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
     }
 }

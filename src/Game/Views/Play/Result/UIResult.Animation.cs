@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Quillmaze.Core;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Routines;
 using Quillmaze.Platform.Scene;
@@ -19,7 +20,11 @@ public partial class UIResult
     public const float StepSeconds = 0.3f;
 
     /// <summary>Real seconds an activity view opened by the reveal may take to bind before the reveal goes on.</summary>
-    public static double ViewBindSeconds = 10;
+    public static double ViewBindSeconds
+    {
+        get => HostState.Current.ViewBindSeconds;
+        set => HostState.Current.ViewBindSeconds = value;
+    }
 
     /// <summary>Where the duel panel waits, above the screen, until its step slides it in.</summary>
     public static readonly Vector3 DuelParkedPosition = new(0, 1600, 0);
@@ -543,4 +548,12 @@ public partial class UIResult
     }
 
     private static CanvasGroup Group(SceneObject obj) => obj.GetComponent<CanvasGroup>() ?? obj.AddComponent<CanvasGroup>();
+
+    /// <summary>The static state above, one per host context (so per running game).</summary>
+    private sealed class HostState
+    {
+        public double ViewBindSeconds = 10;
+
+        public static HostState Current => HostContext.Current.Get<HostState>();
+    }
 }

@@ -2,16 +2,18 @@ using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Game.Tests.Views.Play.Dialogs;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Views.Play;
 using Quillmaze.Views.Shop;
 
 namespace Quillmaze.Game.Tests.Views.Play.Boosters;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class BuyItemViewTests
 {
     /// <summary>The rocket pack: 3 for 380 coins.</summary>
     private const int Price = 380;
+
+    private readonly HostContext.Scope game = HostContext.Enter();
 
     [Theory]
     [InlineData(Price, true, true)]

@@ -1,14 +1,16 @@
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Game.Tests.Core.Segmentation;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Views.Play;
 using Quillmaze.Views.Shop;
 
 namespace Quillmaze.Game.Tests.Views.Play.Dialogs;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class BuyHeartViewTests
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
+
     [Theory]
     [InlineData(ABTestMode.C, 3, 1000, "360", 5, 640)]
     [InlineData(ABTestMode.C, 1, 1000, "720", 5, 280)]

@@ -11,7 +11,6 @@ namespace Quillmaze.Game.Tests.Views.Play.Dialogs;
 /// <summary>Draws each in-game dialog over the in-game screen in a real window, in every language, and saves
 /// PNGs. Skipped, with the reason, unless QM_VIEW_SHOTS names a folder and a display exists (under Xvfb:
 /// QM_VIEW_SHOTS=DIR xvfb-run -a dotnet test --filter DialogScreenshotHarness).</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class DialogScreenshotHarness
 {
     private static readonly string[] Dialogs =

@@ -1,16 +1,18 @@
 using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Views.Play;
 using Quillmaze.Views.Shop;
 
 namespace Quillmaze.Game.Tests.Views.Play.Dialogs;
 
 /// <summary>A lost level through the in-game screen's fail flow, with the real dialogs.</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class FailFlowTests
 {
     private static readonly string[] FailDialogs = ["UIGameFailView", "UIGameFailWithTimeoutView", "UIGameRetryView"];
+
+    private readonly HostContext.Scope game = HostContext.Enter();
 
     [Theory]
     [InlineData(ABTestMode.B, LevelFailReason.Timeout, 1000, "", "UIGameFailView")]

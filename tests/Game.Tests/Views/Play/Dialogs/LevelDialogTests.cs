@@ -2,15 +2,17 @@ using Quillmaze.Board;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Game.Tests.Core.Segmentation;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Views.Common;
 using Quillmaze.Views.Play;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Play.Dialogs;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class LevelDialogTests
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
+
     public enum Outcome
     {
         Retried,

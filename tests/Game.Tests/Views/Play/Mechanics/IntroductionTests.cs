@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
 using Quillmaze.Views.Play;
@@ -8,9 +9,9 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Play.Mechanics;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class IntroductionTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly PlayBed bed;
     private readonly LocalAnalytics analytics;
 

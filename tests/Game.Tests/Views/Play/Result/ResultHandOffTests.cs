@@ -1,5 +1,6 @@
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
 using Quillmaze.Rules.Level;
@@ -8,9 +9,9 @@ using static Quillmaze.Core.UserSegmentationComponent;
 
 namespace Quillmaze.Game.Tests.Views.Play.Result;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class ResultHandOffTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly PlayBed bed;
     private readonly ScriptedAdsHost ads;
     private readonly LocalAnalytics analytics;

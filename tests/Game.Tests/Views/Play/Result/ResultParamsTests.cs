@@ -1,6 +1,7 @@
 using cfg;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core.Activity;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Rules.Level;
 using Quillmaze.Views.Play;
 
@@ -8,6 +9,8 @@ namespace Quillmaze.Game.Tests.Views.Play.Result;
 
 public sealed class ResultParamsTests
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
+
     /// <summary>Levels 1 to 20; 10 and 15 give rewards (15 two coin entries); skin 1 up to 12, skin 2 after.</summary>
     private static TableLevel Levels()
     {

@@ -11,7 +11,6 @@ namespace Quillmaze.Game.Tests.Views.Play.Result;
 /// <summary>Draws the level-end screen over a won level in a real window, once per language, and saves PNGs.
 /// Skipped, with the reason, unless QM_VIEW_SHOTS names a folder and a display exists (under Xvfb:
 /// QM_VIEW_SHOTS=DIR xvfb-run -a dotnet test --filter ResultScreenshotHarness).</summary>
-[Collection(GameGlobalsCollection.Name)]
 public sealed class ResultScreenshotHarness
 {
     [ShotsFact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Newtonsoft.Json.Linq;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Time;
@@ -13,9 +14,9 @@ using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Views.Play.Result;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class UIResultTests : IDisposable
 {
+    private readonly HostContext.Scope game = HostContext.Enter();
     private readonly PlayBed bed;
     private readonly ScriptedAdsHost ads;
     private readonly LocalAnalytics analytics;

@@ -1,12 +1,12 @@
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Game.Tests.Views.Play.Dialogs;
+using Quillmaze.Platform.Hosting;
 using Quillmaze.Views.Play;
 using Quillmaze.Views.Shop;
 
 namespace Quillmaze.Game.Tests.Views.Play.Sale;
 
-[Collection(GameGlobalsCollection.Name)]
 public sealed class SpecialPropViewTests
 {
     private static UIGameSpecialPropView Open(DialogBed bed, bool started = true)
@@ -22,6 +22,8 @@ public sealed class SpecialPropViewTests
 
     private static List<(string Num, string Price)> Rows(UIGameSpecialPropView view)
         => view.gameSpecialPropItems.Where(r => r.SceneObject.ActiveSelf).Select(r => (r.numText!.Text, r.priceText!.Text)).ToList();
+
+    private readonly HostContext.Scope game = HostContext.Enter();
 
     // list prices 100 (freeze), 150 (rocket), 150 (hammer); units at 70% of them, sized to 60% of the coins
     [Theory]
