@@ -5,14 +5,16 @@
 #
 # Usage (from the project's root): tools/window-measure.sh [FRAMES]
 #   FRAMES (default 360) frames are timed after the first 60; the window runs at 60 frames a second.
-# Environment: DISPLAY_NUM (default 97) picks the virtual screen. Needs Xvfb and GNU time.
+# Environment: DISPLAY_NUM (default 97) picks the virtual screen, SCREEN its size (default 1280x1024x24;
+# a screen 720 or fewer pixels wide makes the device's quality Low, which draws without MSAA).
+# Needs Xvfb and GNU time.
 # Software OpenGL under Xvfb: compare the ratios to the bare window, not the absolute times.
 set -eu
 frames=${1:-360}
 root=$(cd "$(dirname "$0")/.." && pwd)
 cd "$root"
 disp=":${DISPLAY_NUM:-97}"
-Xvfb "$disp" -screen 0 1280x1024x24 >/dev/null 2>&1 & xpid=$!
+Xvfb "$disp" -screen 0 "${SCREEN:-1280x1024x24}" >/dev/null 2>&1 & xpid=$!
 work=$(mktemp -d)
 trap 'kill "$xpid" 2>/dev/null; rm -rf "$work"' EXIT
 sleep 1

@@ -3,6 +3,7 @@ using Quillmaze.Hosting;
 using Quillmaze.Platform.Device;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Logging;
+using ZuFramework;
 
 namespace Quillmaze;
 
@@ -44,7 +45,7 @@ public static class Program
         try
         {
             using var held = folderLock;
-            using var host = new GameHost(options, new HostSetup { OwnsProcessLog = true });
+            using var host = new GameHost(options, new HostSetup { OwnsProcessLog = true, Multisample = QualityComponent.DrawsMultisampled });
             return level is null ? host.Run(h => OpenView(StartScene.Build(h), openView, soak)) : host.Run(h => Board.BoardDebugLauncher.Build(h, level));
         }
         catch (Exception ex)

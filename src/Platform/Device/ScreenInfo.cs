@@ -27,6 +27,10 @@ public sealed class ScreenInfo
     /// the safe area ends above them, so screens lay out clear of it.</summary>
     public float BottomInset { get; set; }
 
+    /// <summary>Width in pixels of the display the game shows on (the monitor, not the window; headless, the
+    /// virtual screen); 0 until the host knows it.</summary>
+    public int DisplayWidth { get; set; }
+
     /// <summary>Dots per inch (96 when unknown).</summary>
     public float Dpi { get; set; } = 96f;
 

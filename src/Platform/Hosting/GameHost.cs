@@ -100,7 +100,14 @@ public sealed class GameHost : IDisposable
             return;
         }
 
+        Device.Screen.DisplayWidth = Backend.DisplayWidth;
+        if (Setup.Multisample is { } multisample && Device.Screen.DisplayWidth > 0)
+        {
+            Backend.Multisample = multisample(Device);
+        }
+
         Backend.Open(Options);
+        Device.Screen.DisplayWidth = Backend.DisplayWidth;
         IsOpen = true;
         RefreshScreen();
     }

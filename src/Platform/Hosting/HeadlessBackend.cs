@@ -7,6 +7,8 @@ namespace Quillmaze.Platform.Hosting;
 /// is a PNG of the virtual screen's size in <see cref="ClearColor"/>, since nothing is drawn.</summary>
 public sealed class HeadlessBackend : IHostBackend
 {
+    private readonly int? displayWidth;
+
     public HeadlessBackend(int width = 540, int height = 960)
     {
         Width = width;
@@ -23,6 +25,16 @@ public sealed class HeadlessBackend : IHostBackend
     public int Width { get; private set; }
 
     public int Height { get; private set; }
+
+    /// <summary>The virtual screen's width unless a test gives another display.</summary>
+    public int DisplayWidth
+    {
+        get => displayWidth ?? Width;
+        init => displayWidth = value;
+    }
+
+    /// <summary>Nothing is drawn; kept so tests can see what the host chose.</summary>
+    public bool Multisample { get; set; } = true;
 
     public bool CloseRequested { get; set; }
 

@@ -1,4 +1,5 @@
 using Quillmaze.Platform.Assets;
+using Quillmaze.Platform.Device;
 using Quillmaze.Platform.Time;
 
 namespace Quillmaze.Platform.Hosting;
@@ -29,6 +30,11 @@ public sealed class HostSetup
     /// <summary>The host points its log's clock at its clock and writes the rolling log file into the data
     /// folder. Only the game's own process does this; tests keep the file out of their data folders.</summary>
     public bool OwnsProcessLog { get; init; }
+
+    /// <summary>Whether the window draws with 4x MSAA, asked once just before it opens (raylib takes MSAA
+    /// only then), with the display's width already in <see cref="ScreenInfo.DisplayWidth"/>. Not
+    /// asked when the display's width is unknown or when null: the window then draws with MSAA.</summary>
+    public Func<DeviceServices, bool>? Multisample { get; init; }
 
     /// <summary>Hands out URLs (program, argument); tests record them instead.</summary>
     public Action<string, string>? UrlLauncher { get; init; }

@@ -14,6 +14,13 @@ public interface IHostBackend : IDisposable
 
     int Height { get; }
 
+    /// <summary>Width in pixels of the display the game shows on, known before the window opens where the
+    /// platform can tell it; 0 when unknown.</summary>
+    int DisplayWidth { get; }
+
+    /// <summary>Draw with 4x multisampling. A window takes it only when it opens.</summary>
+    bool Multisample { get; set; }
+
     /// <summary>The user asked to close the window.</summary>
     bool CloseRequested { get; }
 

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Quillmaze.Platform.Hosting;
 
 /// <summary>The desktop window over raylib: portrait 9:16 fitted to its monitor (or the size asked for),
-/// resizable, vsync with a 60 fps cap, Esc does not close it.</summary>
+/// resizable, vsync with a 60 fps cap, 4x MSAA unless told otherwise before it opens, Esc does not close it.</summary>
 public sealed class RaylibBackend : IHostBackend, IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
@@ -15,6 +15,7 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
     private readonly List<PointerEdge> edges = [];
     private readonly List<bool> rawChanges = [];
     private X11RawButtons? rawButtons;
+    private int? probedDisplayWidth;
     private bool open;
     private bool buttonWasDown;
 
@@ -32,13 +33,28 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
 
     public bool IsPaused => open && Raylib.IsWindowMinimized();
 
+    /// <summary>Before the window opens the X screen's width (0 when that cannot be read); once open, that
+    /// width, or else the monitor's that raylib reports.</summary>
+    public int DisplayWidth
+    {
+        get
+        {
+            probedDisplayWidth ??= X11Display.ScreenWidth();
+            return probedDisplayWidth > 0 || !open ? probedDisplayWidth.Value : Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());
+        }
+    }
+
+    /// <summary>Draw with 4x MSAA; raylib takes this only when the window opens, so later changes do nothing.</summary>
+    public bool Multisample { get; set; } = true;
+
     /// <summary>Background colour each frame starts from.</summary>
     public Color ClearColor { get; set; } = new(24, 32, 48, 255);
 
     public void Open(HostOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(Multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -46,6 +62,7 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
         }
 
         open = true;
+        PlatformLog.Current.Info($"Window: display {DisplayWidth} px wide, {(Multisample ? "4x MSAA" : "no MSAA")}");
         rawButtons = X11RawButtons.TryOpen();
         if (options.FitToMonitor)
         {
