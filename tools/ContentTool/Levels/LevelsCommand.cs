@@ -113,19 +113,17 @@ public sealed class LevelsCommand : IToolCommand
     private static Command Check()
     {
         var folder = new Option<string>("--levels") { Description = "pack folder", DefaultValueFactory = _ => PackBuilder.DefaultOutput };
-        var board = new Option<bool>("--board") { Description = "also play every solution through the game's board as pointer drags (a minute or two)" };
         var cmd = new Command("check", "Load every shipped level with the game's loader, check its structure and replay its solution.");
         cmd.Options.Add(folder);
-        cmd.Options.Add(board);
         cmd.SetAction(parse =>
         {
-            var problems = PackChecker.Check(parse.GetValue(folder)!, onBoard: parse.GetValue(board));
+            var problems = PackChecker.Check(parse.GetValue(folder)!);
             foreach (var p in problems)
             {
                 Console.Error.WriteLine(p);
             }
 
-            Console.WriteLine(problems.Count == 0 ? "levels check: every level loads and its solution wins" + (parse.GetValue(board) ? ", also on the board" : string.Empty) : $"levels check: {problems.Count} problem(s)");
+            Console.WriteLine(problems.Count == 0 ? "levels check: every level loads and its solution wins" : $"levels check: {problems.Count} problem(s)");
             return problems.Count == 0 ? 0 : 1;
         });
         return cmd;

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Quillmaze.Board;
 using Quillmaze.Rules.Level;
 using Quillmaze.Rules.Rules;
 using Quillmaze.Rules.Solving;
@@ -9,12 +8,12 @@ namespace Quillmaze.ContentTool.Levels;
 /// <summary>
 /// Checks a built pack the way the game reads it: every level file loads through the game's loader with no
 /// broken structure rule, level numbers run without gaps (main from 1, daily 1 to 366), and the
-/// manifest's solution of each level plays through the rules model to an empty board in time; with
-/// <c>onBoard</c> it also plays through the game's real board on a headless host, as pointer drags.
+/// manifest's solution of each level plays through the rules model to an empty board in time. The game's
+/// own tests play the solutions through the real board (PackReplayTests).
 /// </summary>
 internal static class PackChecker
 {
-    public static List<string> Check(string folder, int minimumMain = 300, int dailyDays = 366, bool onBoard = false)
+    public static List<string> Check(string folder, int minimumMain = 300, int dailyDays = 366)
     {
         var problems = new ConcurrentBag<string>();
         var manifestFile = Path.Combine(folder, PackManifest.FileName);
@@ -46,7 +45,6 @@ internal static class PackChecker
             }
         }
 
-        var loaded = new ConcurrentBag<(PackMode Mode, int Number, string File)>();
         Parallel.ForEach(files, f =>
         {
             var problem = CheckOne(f.Mode, f.Number, f.File, solutions);
@@ -54,59 +52,9 @@ internal static class PackChecker
             {
                 problems.Add(problem);
             }
-            else
-            {
-                loaded.Add(f);
-            }
         });
 
-        // One board at a time: the board's events are process-wide.
-        if (onBoard)
-        {
-            foreach (var f in loaded.OrderBy(f => f.Mode).ThenBy(f => f.Number))
-            {
-                var problem = CheckOnBoard(f.Mode, f.Number, f.File, solutions[(f.Mode, f.Number)]);
-                if (problem != null)
-                {
-                    problems.Add(problem);
-                }
-            }
-        }
-
         return problems.OrderBy(p => p, StringComparer.Ordinal).ToList();
-    }
-
-    /// <summary>Plays a level's solution through the real board with pointer drags; null when it wins.</summary>
-    public static string? CheckOnBoard(PackMode mode, int number, string file, IReadOnlyList<MoveData> moves)
-    {
-        var where = $"{mode}/Level_{number}";
-        var dataDir = Path.Combine(Path.GetTempPath(), "qm-check-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = new Quillmaze.Platform.Hosting.GameHost(new Quillmaze.Platform.Hosting.HostOptions { Headless = true, DataDir = dataDir });
-            host.Open();
-            var root = GameSceneLoader.Instantiate(host);
-            if (root == null)
-            {
-                return where + ": the board scene did not load";
-            }
-
-            var ui = new Quillmaze.Views.Play.UIGame();
-            root.Initlize(LevelFileLoader.LoadFile(file).Level!, ui);
-            host.Step();
-            var result = new BoardSolutionPlayer(host, root).Play(moves);
-            return result.Won ? null : where + ": on the board: " + result.Failure;
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(dataDir, true);
-            }
-            catch (IOException)
-            {
-            }
-        }
     }
 
     public static string? CheckOne(PackMode mode, int number, string file, IReadOnlyDictionary<(PackMode, int), List<MoveData>> solutions)

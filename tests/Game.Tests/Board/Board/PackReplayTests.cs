@@ -12,10 +12,22 @@ public sealed class PackReplayTests
     private readonly HostContext.Scope game = HostContext.Enter();
 
     /// <summary>Every tenth main level, each level that brings in a mechanic, every level with a frozen,
-    /// chained or tied member in a combined group, and days spread over the year.</summary>
+    /// chained or tied member in a combined group, and days spread over the year. QM_PACK_BOARD=all plays
+    /// the whole pack instead (a few minutes):
+    /// <c>QM_PACK_BOARD=all dotnet test tests/Game.Tests --filter FullyQualifiedName~PackReplay</c>.</summary>
     public static TheoryData<GameMode, int> Sample()
     {
         var data = new TheoryData<GameMode, int>();
+        if (Environment.GetEnvironmentVariable("QM_PACK_BOARD") == "all")
+        {
+            foreach (var e in ShippedPack.All)
+            {
+                data.Add(e.Mode, e.Number);
+            }
+
+            return data;
+        }
+
         var main = new SortedSet<int>(Enumerable.Range(0, 30).Select(i => (i * 10) + 1));
         main.UnionWith(ShippedPack.All.Where(e => e.Mode == GameMode.Level && e.Intro != null).Select(e => e.Number));
         main.Add(300);
