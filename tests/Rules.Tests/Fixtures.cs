@@ -1,6 +1,6 @@
 namespace Quillmaze.Rules.Tests;
 
-/// <summary>The level files under Board/Fixtures, found from the test binaries up to the repository.</summary>
+/// <summary>The level files under tests/Rules.Tests/Fixtures, found from the test binaries up to the repository.</summary>
 internal static class Fixtures
 {
     private static readonly Lazy<string> Folder = new(() =>
