@@ -21,7 +21,7 @@ public static class Program
         }
         catch (ArgumentException ex)
         {
-            Console.Error.WriteLine(ex.Message);
+            PlatformLog.Current.Error(ex.Message);
             return 2;
         }
 
@@ -38,7 +38,7 @@ public static class Program
         catch (UnauthorizedAccessException ex)
         {
             // the saves will fail and say so; the game still runs
-            Console.Error.WriteLine("The data folder cannot be written: " + ex.Message);
+            PlatformLog.Current.Error("The data folder cannot be written: " + ex.Message);
             folderLock = null;
         }
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Quillmaze.Platform.Assets;
 using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.Logging;
 using Quillmaze.Platform.UI;
 using ZuFramework;
 
 namespace Quillmaze.Hosting;
 
-/// <summary>What a second start on a data folder that another run holds does: it says so on the console
-/// and, with a window, on the splash for a few seconds, then exits. It reads and writes nothing in the data
+/// <summary>What a second start on a data folder that another run holds does: it says so in the log (no log
+/// file is open yet, so on the console) and, with a window, on the splash for a few seconds, then exits. It reads and writes nothing in the data
 /// folder: no save, settings or log file.</summary>
 public static class AlreadyRunning
 {
@@ -23,7 +24,7 @@ public static class AlreadyRunning
     public static int Run(HostOptions options, string folder)
     {
         var message = Message(folder);
-        Console.Error.WriteLine(message);
+        PlatformLog.Current.Error(message);
         if (options.Headless)
         {
             return ExitCode;

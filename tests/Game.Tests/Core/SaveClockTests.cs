@@ -175,6 +175,36 @@ public sealed class SaveClockTests : IDisposable
         Assert.Equal(ChallengeDayState.None, Save.GetDayState(day));
     }
 
+    [Theory]
+    [InlineData("activities")]
+    [InlineData("segmentation")]
+    [InlineData("analytics")]
+    public void The_services_with_records_of_their_own_read_the_game_clock_which_a_clock_set_back_does_not_move(string service)
+    {
+        game.Frame();
+        var before = GameEntry.LocalNow;
+        var utcBefore = game.Clock.UtcNow;
+
+        // the player sets the time back a day: the wall clock, UTC included, goes back, no real time passes
+        game.Clock.Advance(TimeSpan.FromHours(-24));
+        game.Frame();
+        Assert.True(game.Clock.LocalNow < before);
+
+        Assert.Equal(GameEntry.LocalNow, LocalNowOf(service));
+        Assert.True(LocalNowOf(service) >= before, service);
+        Assert.True(UserAnalyticsComponent.UtcNow >= utcBefore);
+
+        game.Advance(TimeSpan.FromMinutes(5));
+        Assert.Equal(before + TimeSpan.FromMinutes(5), LocalNowOf(service), TimeSpan.FromSeconds(1));
+    }
+
+    private static DateTime LocalNowOf(string service) => service switch
+    {
+        "activities" => ActivityEnv.Now,
+        "segmentation" => UserSegmentationComponent.Now,
+        _ => UserAnalyticsComponent.Now,
+    };
+
     private static DBDailyQuest Quest(int id) => GameFixture.Tables.TableDailyQuest.GetOrDefault(id)!;
 
     private static DBDailySign Sign(int id) => GameFixture.Tables.TableDailySign.GetOrDefault(id)!;

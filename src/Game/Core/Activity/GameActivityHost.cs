@@ -9,7 +9,7 @@ public sealed class GameActivityHost : IActivityHost
 {
     private readonly IRandomSource fallbackRandom = new SystemRandomSource();
 
-    public IClock Clock => GameEntry.Clock;
+    public IClock Clock => GameEntry.GameClock;
 
     public IRandomSource Random => GameEntry.Instance?.SceneObject.World.Time.Random ?? fallbackRandom;
 

@@ -13,6 +13,7 @@ public partial class GameEntry
     partial void CreateUserAnalytics()
     {
         UserAnalytics = AddFrameworkComponent<UserAnalyticsComponent>();
+        UserAnalyticsComponent.Clock = DataSave.GameClock;
 
         // the last component: segmentation and analytics both exist now
         HookAppLifecycle();

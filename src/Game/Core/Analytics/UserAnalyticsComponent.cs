@@ -18,7 +18,8 @@ public class UserAnalyticsComponent : BaseFrameworkComponent
 
     public UserAnalyticsPlayerTags? AnalyticsPlayerTags;
 
-    /// <summary>The clock of the world the component lives in (the machine's before one exists).</summary>
+    /// <summary>The clock of the world the component lives in; the game's root sets the save game's clock
+    /// (the machine's before either exists).</summary>
     internal static IClock Clock
     {
         get => HostState.Current.clock ?? SystemClock.Shared;

@@ -1,3 +1,4 @@
+using Quillmaze.Platform.Time;
 using ZuFramework;
 
 namespace Quillmaze.Core;
@@ -18,12 +19,19 @@ public partial class DataSaveComponent
     private DateTime latestSeen;
     private long latestSeenMonotonic;
     private bool latestSeenBehind;
+    private GameClockView? gameClock;
 
     /// <summary>The game's local time: the wall clock, never earlier than the latest moment the game has seen.</summary>
     public DateTime Now => IsLoaded ? Advance() : base.Time.Clock.LocalNow;
 
+    /// <summary>The game's clock for the services that keep their own records (activities, segmentation,
+    /// analytics): local time is <see cref="Now"/>, UTC likewise never goes back, monotonic time is the machine's.</summary>
+    public IClock GameClock => gameClock ??= new GameClockView(this);
+
     /// <summary>True while the wall clock is behind the game's clock (it was set back).</summary>
     public bool IsWallClockBehind => IsLoaded && Advance() > base.Time.Clock.LocalNow;
+
+    private IClock WorldClock => base.Time.Clock;
 
     private DateTime Advance()
     {
@@ -180,5 +188,23 @@ public partial class DataSaveComponent
         {
             DailyChallenge.Save();
         }
+    }
+
+    // local time is the save's clock; UTC is that time less the machine's present offset from UTC
+    private sealed class GameClockView(DataSaveComponent save) : IClock
+    {
+        public DateTime LocalNow => save.Now;
+
+        public DateTime UtcNow
+        {
+            get
+            {
+                var now = save.Now;
+                var wall = save.WorldClock;
+                return DateTime.SpecifyKind(now - (wall.LocalNow - wall.UtcNow), DateTimeKind.Utc);
+            }
+        }
+
+        public long MonotonicTicks => save.WorldClock.MonotonicTicks;
     }
 }

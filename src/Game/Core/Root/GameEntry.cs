@@ -161,6 +161,10 @@ public partial class GameEntry : BaseFrameworkEntry
     /// back behind the latest moment seen (a wall clock set back does not move it).</summary>
     public static DateTime LocalNow => DataSave is { IsLoaded: true } save ? save.Now : Clock.LocalNow;
 
+    /// <summary>The save game's clock (<see cref="DataSaveComponent.GameClock"/>), which never goes back behind the
+    /// latest moment seen; the world's clocks before the save component exists.</summary>
+    public static IClock GameClock => DataSave?.GameClock ?? Clock;
+
     /// <summary>The clocks of the game's world (the machine's before a root exists).</summary>
     public static IClock Clock => Instance?.SceneObject.World.Time.Clock ?? DataSave?.Clock ?? SystemClock.Shared;
 

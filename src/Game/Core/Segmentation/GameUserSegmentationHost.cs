@@ -29,7 +29,7 @@ public sealed class GameUserSegmentationHost : IUserSegmentationHost
         set => HostState.Current.PopupWaitSeconds = value;
     }
 
-    public IClock Clock => GameEntry.Clock;
+    public IClock Clock => GameEntry.GameClock;
 
     public Tables? Tables => GameEntry.TB;
 
