@@ -65,13 +65,16 @@ public sealed class HostContext
         {
             if (index >= slots.Length)
             {
-                Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+                // readers take the table without the lock: publish a filled copy, never a half-grown one
+                var grown = new object?[Math.Max(index + 1, slots.Length * 2)];
+                Array.Copy(slots, grown, slots.Length);
+                Volatile.Write(ref slots, grown);
             }
 
             if (slots[index] is not T made)
             {
                 made = new T();
-                slots[index] = made;
+                Volatile.Write(ref slots[index], made);
             }
 
             return made;
