@@ -10,4 +10,7 @@ public sealed class DrawContext
 
     /// <summary>Frame number being drawn.</summary>
     public int Frame { get; internal set; }
+
+    /// <summary>Flat drawing over the frame; the window backend sets it before the passes run.</summary>
+    public IScreenPainter? Painter { get; internal set; }
 }

@@ -1,7 +1,6 @@
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Input;
 using Quillmaze.Platform.Time;
-using Raylib_cs;
 
 namespace Quillmaze.Platform.Services;
 
@@ -10,9 +9,8 @@ namespace Quillmaze.Platform.Services;
 /// actions. The topmost overlay takes the press.</summary>
 public sealed partial class ServicesOverlay : IDrawPass, IFrameSystem
 {
-    private static readonly Color Shade = new(10, 12, 20, 235);
-    private static readonly Color Light = new(240, 240, 240, 255);
-    private static readonly Color Grey = new(140, 140, 150, 255);
+    private static readonly Color32 Shade = new(10, 12, 20, 235);
+    private static readonly Color32 Light = new(240, 240, 240, 255);
 
     private readonly LocalServices services;
     private readonly InputState? input;
@@ -86,35 +84,38 @@ public sealed partial class ServicesOverlay : IDrawPass, IFrameSystem
 
     public void Draw(DrawContext context)
     {
+        if (context.Painter is not { } painter)
+        {
+            return;
+        }
+
         var layout = new OverlayLayout(context.Width, context.Height);
         var unit = Math.Max(12, context.Height / 40);
         var banner = services.Mediation.Banner;
         if (services.BannerView is null && banner.IsVisible && banner.IsLoaded)
         {
-            var c = banner.BackgroundColor;
-            var colour = new Color((byte)(c.X * 255), (byte)(c.Y * 255), (byte)(c.Z * 255), (byte)(c.W * 255));
             var r = banner.IsExpanded ? layout.ExpandedBanner : layout.Banner;
-            Fill(r, colour);
-            Text(banner.IsExpanded ? "Banner ad (local) - tap to collapse" : "Banner ad (local)", r, unit * 2 / 3, Light);
+            Fill(painter, r, Color32.FromUnit(banner.BackgroundColor));
+            Text(painter, banner.IsExpanded ? "Banner ad (local) - tap to collapse" : "Banner ad (local)", r, unit * 2 / 3, Light);
         }
 
         if (services.Mediation.Showing is { Closed: false } ad)
         {
-            DrawAd(ad, layout, unit);
+            DrawAd(painter, ad, layout, unit);
         }
 
         if (services.Store.Dialog is { IsOpen: true } dialog)
         {
-            dialogPainter.Draw(dialog, layout, context.Width, context.Height);
+            dialogPainter.Draw(painter, dialog, layout, context.Width, context.Height);
         }
     }
 
-    private static void Fill(OverlayLayout.Rect r, Color colour)
-        => Raylib.DrawRectangle((int)r.X, (int)r.Y, (int)r.W, (int)r.H, colour);
+    private static void Fill(IScreenPainter painter, OverlayLayout.Rect r, Color32 colour)
+        => painter.FillRect((int)r.X, (int)r.Y, (int)r.W, (int)r.H, colour);
 
-    private static void Text(string text, OverlayLayout.Rect r, int size, Color colour)
+    private static void Text(IScreenPainter painter, string text, OverlayLayout.Rect r, int size, Color32 colour)
     {
-        var w = Raylib.MeasureText(text, size);
-        Raylib.DrawText(text, (int)(r.X + ((r.W - w) / 2)), (int)(r.Y + ((r.H - size) / 2)), size, colour);
+        var w = painter.MeasurePlainText(text, size);
+        painter.DrawPlainText(text, (int)(r.X + ((r.W - w) / 2)), (int)(r.Y + ((r.H - size) / 2)), size, colour);
     }
 }

@@ -15,6 +15,7 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
     private readonly List<PointerEdge> edges = [];
     private readonly List<bool> rawChanges = [];
     private X11RawButtons? rawButtons;
+    private RaylibScreenPainter? painter;
     private int? probedDisplayWidth;
     private bool open;
     private bool buttonWasDown;
@@ -62,6 +63,7 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
         }
 
         open = true;
+        painter = new RaylibScreenPainter();
         PlatformLog.Current.Info($"Window: display {DisplayWidth} px wide, {(Multisample ? "4x MSAA" : "no MSAA")}");
         rawButtons = X11RawButtons.TryOpen();
         if (options.FitToMonitor)
@@ -102,6 +104,12 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ClearColor);
+        if (painter is not null)
+        {
+            painter.World = loop.World;
+            context.Painter = painter;
+        }
+
         loop.Draw(context);
         if (screenshotPath is not null)
         {
@@ -197,6 +205,8 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
             open = false;
             rawButtons?.Dispose();
             rawButtons = null;
+            painter?.Dispose();
+            painter = null;
             Raylib.CloseWindow();
         }
     }
