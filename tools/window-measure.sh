@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Measures the game in a real window under a virtual X screen against a bare raylib window opened the
-# same way (tools/BareWindow): peak memory, time to the first frame, and the CPU each frame costs, on
+# same way (bench/BareWindow): peak memory, time to the first frame, and the CPU each frame costs, on
 # the home screen, on the largest shipped level and on a 30-block board with mechanics.
 #
 # Usage (from the project's root): tools/window-measure.sh [FRAMES]
@@ -20,9 +20,9 @@ trap 'kill "$xpid" 2>/dev/null; rm -rf "$work"' EXIT
 sleep 1
 export DISPLAY=$disp
 dotnet build src/Game -c Release -v q >/dev/null
-dotnet build tools/BareWindow -c Release -v q >/dev/null
+dotnet build bench/BareWindow -c Release -v q >/dev/null
 game="src/Game/bin/Release/net10.0/Quillmaze.dll"
-bare="tools/BareWindow/bin/Release/net10.0/BareWindow.dll"
+bare="bench/BareWindow/bin/Release/net10.0/BareWindow.dll"
 
 # The benchmark's board: 30 two-cell blocks on 10 x 12, each but the first with one mechanic.
 python3 - "$work/board30.json" <<'PY'

@@ -8,12 +8,18 @@ using Quillmaze.Views.Play;
 
 namespace Quillmaze.Bench;
 
-/// <summary>One frame of a board with 30 blocks (10 x 12) or 120 blocks (20 x 24) while a block is dragged,
-/// and one where nothing moves: frame update, fixed steps, physics, the board's picture sync and the
-/// renderer's draw-list build. The allocation column is the bytes a steady frame allocates.</summary>
+/// <summary>One frame of a board with 30 blocks (10 x 12) or 120 blocks (20 x 24): while a block is dragged
+/// along a free row, while it is held still, and with the board untouched. A frame is the frame update,
+/// fixed steps, physics, the board's picture sync and the renderer's draw-list build. Each case runs
+/// twice in the same run: the picture synced from what changed, and as the baseline the picture rebuilt
+/// every frame as before (<see cref="RebuildingBoardPicture"/>). The allocation column is the bytes a
+/// steady frame allocates.</summary>
 [MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkDotNet.Configs.BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class BoardBenchmarks
 {
+    private RebuildingBoardPicture? rebuilt;
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "qm-bench-" + Guid.NewGuid().ToString("N"));
     private GameHost host = null!;
     private LevelBoardType board = null!;
@@ -28,8 +34,19 @@ public class BoardBenchmarks
     [Params(30, 120)]
     public int Blocks { get; set; }
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Targets = [nameof(DragFrame), nameof(StillFrame)])]
+    public void Setup() => Open(drag: true, baseline: false);
+
+    [GlobalSetup(Targets = [nameof(DragFrameRebuilt), nameof(StillFrameRebuilt)])]
+    public void SetupRebuilt() => Open(drag: true, baseline: true);
+
+    [GlobalSetup(Target = nameof(IdleFrame))]
+    public void SetupIdle() => Open(drag: false, baseline: false);
+
+    [GlobalSetup(Target = nameof(IdleFrameRebuilt))]
+    public void SetupIdleRebuilt() => Open(drag: false, baseline: true);
+
+    private void Open(bool drag, bool baseline)
     {
         var (rows, cols) = Blocks == 120 ? (24, 20) : (12, 10);
         var level = new LevelData { Level = 1, R = rows, C = cols, Board = new string('0', rows * cols), Seconds = 0 };
@@ -53,7 +70,18 @@ public class BoardBenchmarks
         var root = GameSceneLoader.Instantiate(host)!;
         root.Initlize(level, new UIGame());
         board = root.CurrBoard!;
+        if (baseline)
+        {
+            board.Render!.Enabled = false;
+            rebuilt = new RebuildingBoardPicture(board);
+        }
+
         host.Step();
+        if (!drag)
+        {
+            host.RunFrames(30);
+            return;
+        }
 
         // Pick up the block at the top left, pull it into the free row below and keep it sliding.
         board.Camera.WorldToScreen(board.GetCellCenter(0, 0), out var start);
@@ -97,23 +125,52 @@ public class BoardBenchmarks
         }
     }
 
-    [Benchmark]
+    [Benchmark, BenchmarkCategory("Drag")]
     public int DragFrame()
     {
-        // Sweep the pointer along the free row so the block keeps moving and changing cells.
-        frame++;
-        host.HeadlessPointer!.MoveTo((frame / 40) % 2 == 0 ? right : left);
-        // The step syncs the board's picture into the scene; the renderer's draw list is built as the window would.
-        host.Step();
-        var list = RenderSystem.Of(host.World).Build(new Vector2(540, 960));
-        return list.Count + (board.DragBlock != null ? 1 : 0);
+        Sweep();
+        return Frame() + (board.DragBlock != null ? 1 : 0);
     }
 
-    /// <summary>A frame with the block held still: the board's picture does not change.</summary>
-    [Benchmark]
-    public int StillFrame()
+    [Benchmark(Baseline = true), BenchmarkCategory("Drag")]
+    public int DragFrameRebuilt()
+    {
+        Sweep();
+        return FrameRebuilt() + (board.DragBlock != null ? 1 : 0);
+    }
+
+    /// <summary>A frame with the block held still: on a board with bombs only their fuse sparks change.</summary>
+    [Benchmark, BenchmarkCategory("Still")]
+    public int StillFrame() => Frame();
+
+    [Benchmark(Baseline = true), BenchmarkCategory("Still")]
+    public int StillFrameRebuilt() => FrameRebuilt();
+
+    /// <summary>A frame of a board nobody touches.</summary>
+    [Benchmark, BenchmarkCategory("Idle")]
+    public int IdleFrame() => Frame();
+
+    [Benchmark(Baseline = true), BenchmarkCategory("Idle")]
+    public int IdleFrameRebuilt() => FrameRebuilt();
+
+    // Sweep the pointer along the free row so the block keeps moving and changing cells.
+    private void Sweep()
+    {
+        frame++;
+        host.HeadlessPointer!.MoveTo((frame / 40) % 2 == 0 ? right : left);
+    }
+
+    // The step syncs the board's picture into the scene; the renderer's draw list is built as the window would.
+    private int Frame()
     {
         host.Step();
         return RenderSystem.Of(host.World).Build(new Vector2(540, 960)).Count;
+    }
+
+    private int FrameRebuilt()
+    {
+        host.Step();
+        rebuilt!.Sync();
+        return rebuilt.Build(RenderSystem.Of(host.World), new Vector2(540, 960));
     }
 }

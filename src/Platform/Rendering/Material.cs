@@ -8,6 +8,14 @@ namespace Quillmaze.Platform.Rendering;
 /// <see cref="MeshRenderer.ColorOverride"/> and <see cref="Renderer.Tint"/> instead of cloning.</summary>
 public sealed class Material
 {
+    private Vector4 baseColor = Vector4.One;
+    private Texture? texture;
+    private Vector3 emission;
+    private bool lit = true;
+    private bool transparent;
+    private BlendMode blend;
+    private float specular = 0.25f;
+
     public Material()
         : this("Material")
     {
@@ -27,24 +35,104 @@ public sealed class Material
 
     public string Name { get; set; }
 
-    public Vector4 BaseColor { get; set; } = Vector4.One;
+    /// <summary>Grows with every change of how the surface looks, so cached draws know to refresh.</summary>
+    internal int Version { get; private set; }
+
+    public Vector4 BaseColor
+    {
+        get => baseColor;
+        set
+        {
+            if (baseColor != value)
+            {
+                baseColor = value;
+                Version++;
+            }
+        }
+    }
 
     /// <summary>Multiplied with the base colour; null draws the colour alone.</summary>
-    public Texture? Texture { get; set; }
+    public Texture? Texture
+    {
+        get => texture;
+        set
+        {
+            if (!EqualityComparer<Texture?>.Default.Equals(texture, value))
+            {
+                texture = value;
+                Version++;
+            }
+        }
+    }
 
     /// <summary>Light the surface gives off regardless of the lights (RGB).</summary>
-    public Vector3 Emission { get; set; }
+    public Vector3 Emission
+    {
+        get => emission;
+        set
+        {
+            if (emission != value)
+            {
+                emission = value;
+                Version++;
+            }
+        }
+    }
 
     /// <summary>Shaded by the world's light; unlit surfaces show their colour as it is.</summary>
-    public bool Lit { get; set; } = true;
+    public bool Lit
+    {
+        get => lit;
+        set
+        {
+            if (lit != value)
+            {
+                lit = value;
+                Version++;
+            }
+        }
+    }
 
     /// <summary>Drawn in the transparent queue (back to front, no depth writes) even at full alpha.</summary>
-    public bool Transparent { get; set; }
+    public bool Transparent
+    {
+        get => transparent;
+        set
+        {
+            if (transparent != value)
+            {
+                transparent = value;
+                Version++;
+            }
+        }
+    }
 
-    public BlendMode Blend { get; set; }
+    public BlendMode Blend
+    {
+        get => blend;
+        set
+        {
+            if (blend != value)
+            {
+                blend = value;
+                Version++;
+            }
+        }
+    }
 
     /// <summary>Strength of the soft highlight (0 for none).</summary>
-    public float Specular { get; set; } = 0.25f;
+    public float Specular
+    {
+        get => specular;
+        set
+        {
+            if (!specular.Equals(value))
+            {
+                specular = value;
+                Version++;
+            }
+        }
+    }
 
     public Material Clone(string? name = null) => new(name ?? Name)
     {

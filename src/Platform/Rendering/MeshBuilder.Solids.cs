@@ -185,6 +185,49 @@ public static partial class MeshBuilder
         return new Mesh(name, [.. positions], [.. normals], [.. uvs], [.. indices]);
     }
 
+    /// <summary>One mesh drawing what the parts draw, each at its placement, as separate renderers at those
+    /// placements would: positions through the placement, normals through its inverse transpose (as the
+    /// shader turns them) and the triangles' corners in their own order.</summary>
+    public static Mesh Bake(string name, IReadOnlyList<(Mesh Mesh, Matrix4x4 Place)> parts)
+    {
+        var vertices = 0;
+        var corners = 0;
+        for (var p = 0; p < parts.Count; p++)
+        {
+            vertices += parts[p].Mesh.VertexCount;
+            corners += parts[p].Mesh.Indices.Length;
+        }
+
+        var positions = new Vector3[vertices];
+        var normals = new Vector3[vertices];
+        var uvs = new Vector2[vertices];
+        var indices = new int[corners];
+        var v = 0;
+        var c = 0;
+        for (var p = 0; p < parts.Count; p++)
+        {
+            var (mesh, place) = parts[p];
+            var turn = Matrix4x4.Invert(place, out var inverse) ? Matrix4x4.Transpose(inverse) : place;
+            for (var i = 0; i < mesh.VertexCount; i++)
+            {
+                positions[v + i] = Vector3.Transform(mesh.Positions[i], place);
+                var n = Vector3.TransformNormal(mesh.Normals[i], turn);
+                normals[v + i] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : mesh.Normals[i];
+                uvs[v + i] = mesh.Uvs[i];
+            }
+
+            for (var i = 0; i < mesh.Indices.Length; i++)
+            {
+                indices[c + i] = v + mesh.Indices[i];
+            }
+
+            v += mesh.VertexCount;
+            c += mesh.Indices.Length;
+        }
+
+        return new Mesh(name, positions, normals, uvs, indices);
+    }
+
     private static Vector2 Ring(int i, int segments)
     {
         var a = 2f * MathF.PI * i / segments;

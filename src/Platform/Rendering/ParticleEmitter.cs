@@ -219,15 +219,16 @@ public sealed class ParticleEmitter : Renderer
 
     protected override void OnUpdate() => Simulate(Time.DeltaTime);
 
-    internal override void Collect(DrawList list, in CameraView view)
+    internal override bool Make(in CameraView view, out DrawItem item)
     {
         if (AliveCount == 0)
         {
-            return;
+            item = default;
+            return false;
         }
 
         var world = SceneObject.LocalToWorld;
-        list.Add(new DrawItem
+        item = new DrawItem
         {
             Kind = DrawItemKind.Particles,
             Source = this,
@@ -238,7 +239,8 @@ public sealed class ParticleEmitter : Renderer
             Blend = Blend,
             SortingOrder = SortingOrder,
             Depth = view.Depth(world.Translation),
-        });
+        };
+        return true;
     }
 
     private void EnsureCapacity()

@@ -20,6 +20,13 @@ public sealed class RenderSystem
     private Camera? mainCamera;
     private Vector2 lastScreen = new(540, 960);
 
+    // What the own draw list was last built from.
+    private int rendererChanges;
+    private int builtRenderers = -1;
+    private Camera? builtCamera;
+    private CameraView builtView;
+    private int builtEdits = -1;
+
     private RenderSystem(SceneWorld world) => World = world;
 
     public SceneWorld World { get; }
@@ -152,16 +159,31 @@ public sealed class RenderSystem
         return Build(camera, screen, DrawList);
     }
 
-    /// <summary>Collects and sorts the draws one camera sees into <paramref name="into"/>.</summary>
+    /// <summary>Collects and sorts the draws one camera sees into <paramref name="into"/>. Into the system's
+    /// own <see cref="DrawList"/> only what changed since the last frame is made again: while the same
+    /// renderers draw through the same camera, an unchanged renderer keeps its item and the list is
+    /// sorted again only when an item moved.</summary>
     public DrawList Build(Camera camera, Vector2 screen, DrawList into)
     {
-        into.Clear();
         lastScreen = screen;
         var view = camera.GetView(screen);
         LastView = view;
+        var tracked = ReferenceEquals(into, DrawList);
+        if (tracked && builtRenderers == rendererChanges && ReferenceEquals(builtCamera, camera) && builtEdits == into.Edits && Refresh(camera, view, into))
+        {
+            builtView = view;
+            return into;
+        }
+
+        into.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
+            if (tracked)
+            {
+                r.DrawSlot = -1;
+            }
+
             if (camera.DrawsLayer(r.SceneObject.Layer))
             {
                 r.Collect(into, view);
@@ -169,7 +191,69 @@ public sealed class RenderSystem
         }
 
         into.Sort();
+        if (tracked)
+        {
+            Track(camera, view, into);
+        }
+
         return into;
+    }
+
+    /// <summary>Brings the last build up to date renderer by renderer; false when the set of draws changed
+    /// and the list must be built again.</summary>
+    private bool Refresh(Camera camera, in CameraView view, DrawList into)
+    {
+        var viewMoved = view.Position != builtView.Position || view.Rotation != builtView.Rotation;
+        var moved = viewMoved;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var slot = r.DrawSlot;
+            if (!camera.DrawsLayer(r.SceneObject.Layer))
+            {
+                if (slot >= 0)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            switch (r.Refresh(into, slot, view, viewMoved))
+            {
+                case Renderer.RefreshResult.Structure:
+                    return false;
+                case Renderer.RefreshResult.Moved:
+                    moved = true;
+                    break;
+            }
+        }
+
+        if (moved)
+        {
+            // A few moved items cost a pass; many (the camera turned) cost a full sort.
+            if (!into.Resort(4 * into.Count))
+            {
+                into.Sort();
+            }
+
+            Track(camera, view, into);
+        }
+
+        return true;
+    }
+
+    private void Track(Camera camera, in CameraView view, DrawList into)
+    {
+        for (var i = 0; i < into.Count; i++)
+        {
+            into[i].Source.DrawSlot = i;
+        }
+
+        builtRenderers = rendererChanges;
+        builtCamera = camera;
+        builtView = view;
+        builtEdits = into.Edits;
     }
 
     public void SyncRigs()
@@ -219,6 +303,7 @@ public sealed class RenderSystem
 
         rendererSlots[renderer] = renderers.Count;
         renderers.Add(renderer);
+        rendererChanges++;
     }
 
     internal void Unregister(Renderer renderer)
@@ -229,6 +314,8 @@ public sealed class RenderSystem
         }
 
         // Keep registration order so equal-depth draws stay stable frame to frame.
+        renderer.DrawSlot = -1;
+        rendererChanges++;
         renderers.RemoveAt(slot);
         for (var i = slot; i < renderers.Count; i++)
         {

@@ -36,13 +36,14 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    internal override void Collect(DrawList list, in CameraView view)
+    internal override bool Make(in CameraView view, out DrawItem item)
     {
         if (Sprite is null && !DrawWithoutSprite)
         {
-            return;
+            item = default;
+            return false;
         }
 
-        CollectFlat(list, view, DrawItemKind.Sprite, Color, Blend);
+        return MakeFlat(view, DrawItemKind.Sprite, Color, Blend, out item);
     }
 }

@@ -32,13 +32,14 @@ public sealed class WorldLabel : Renderer
         }
     }
 
-    internal override void Collect(DrawList list, in CameraView view)
+    internal override bool Make(in CameraView view, out DrawItem item)
     {
         if (string.IsNullOrEmpty(Text))
         {
-            return;
+            item = default;
+            return false;
         }
 
-        CollectFlat(list, view, DrawItemKind.Label, Color, BlendMode.Alpha);
+        return MakeFlat(view, DrawItemKind.Label, Color, BlendMode.Alpha, out item);
     }
 }

@@ -12,11 +12,21 @@ public sealed partial class SceneObject
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
 
+    /// <summary>Grows each time the world matrix goes stale (this object or an ancestor moved), so a
+    /// renderer can tell whether what it built from the matrix still holds.</summary>
+    internal int TransformVersion { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
         set
         {
+            // Writing the same value keeps the cached world matrices (and what was built from them).
+            if (localPosition == value)
+            {
+                return;
+            }
+
             localPosition = value;
             MarkTransformDirty();
         }
@@ -27,6 +37,12 @@ public sealed partial class SceneObject
         get => localRotation;
         set
         {
+            // Writing the same value keeps the cached world matrices (and what was built from them).
+            if (localRotation == value)
+            {
+                return;
+            }
+
             localRotation = value;
             MarkTransformDirty();
         }
@@ -37,6 +53,12 @@ public sealed partial class SceneObject
         get => localScale;
         set
         {
+            // Writing the same value keeps the cached world matrices (and what was built from them).
+            if (localScale == value)
+            {
+                return;
+            }
+
             localScale = value;
             MarkTransformDirty();
         }
@@ -139,6 +161,7 @@ public sealed partial class SceneObject
         }
 
         worldDirty = true;
+        TransformVersion++;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkTransformDirty();

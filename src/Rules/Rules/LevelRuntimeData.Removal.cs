@@ -188,7 +188,7 @@ public partial class LevelRuntimeData
     }
 
     /// <summary>Whether two blocks share a cell side (grouped blocks stay linked only while they do).</summary>
-    internal static bool Touch(BlockRuntimeData a, BlockRuntimeData b)
+    public static bool Touch(BlockRuntimeData a, BlockRuntimeData b)
     {
         // Boxes farther apart than one cell cannot share a side.
         if (a.X > b.X + b.C || b.X > a.X + a.C || a.Y > b.Y + b.R || b.Y > a.Y + a.R)

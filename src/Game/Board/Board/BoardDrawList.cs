@@ -17,6 +17,10 @@ public sealed partial class BoardDrawList
 
     public List<BoardDrawLabel> Labels { get; } = new(32);
 
+    /// <summary>How many of the first <see cref="Items"/> are the board's fixed parts (floor, walls, inner
+    /// walls): they change only when the board is built again.</summary>
+    public int StaticCount { get; private set; }
+
     private MeshCache? meshes;
 
     public void Build(LevelBoardType board, MeshCache? meshCache = null)
@@ -24,6 +28,7 @@ public sealed partial class BoardDrawList
         meshes = meshCache;
         Items.Clear();
         Labels.Clear();
+        StaticCount = 0;
         var u = board.UnitSize;
         if (board.Floors != null)
         {
@@ -67,6 +72,7 @@ public sealed partial class BoardDrawList
             Items.Add(new(w.SceneObject.Position + new Vector3(0, 0, -0.4f), new Vector3(w.Size.X, w.Size.Y, 0.8f), board.WallMat.Color));
         }
 
+        StaticCount = Items.Count;
         foreach (var e in board.Exits)
         {
             AddExit(board, e);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Rules.Rules;
@@ -17,10 +18,24 @@ public sealed class BoardRenderBridge
     private readonly Material plain = new("BoardPlain");
     private readonly Material glass = new("BoardGlass") { Transparent = true };
     private readonly Mesh unitBox = MeshBuilder.RoundedBox(Vector3.One, 0.08f, "BoardUnitBox", 1, 2);
+
+    /// <summary>The mesh of items without one of their own.</summary>
+    internal Mesh UnitBox => unitBox;
+
+    /// <summary>The board's own object that every renderer of its picture sits under.</summary>
+    internal SceneObject Root => root;
     private static readonly Vector4 DarkOutline = new(0.1f, 0.12f, 0.22f, 1f);
     private ParticleEmitter? snips;
     private ParticleEmitter? breaks;
     private int used;
+    private const int MaxStaticVertices = 60_000;
+    private readonly List<MeshRenderer> staticRenderers = [];
+    private readonly List<BoardDrawItem> staticShown = [];
+    private readonly List<Mesh> staticMeshes = [];
+
+    // What each pooled renderer shows (the item it was last set from), for the first shownCount of them.
+    private BoardDrawItem[] shown = new BoardDrawItem[256];
+    private int shownCount;
     private int usedLabels;
 
     public BoardRenderBridge(LevelBoardType board)
@@ -34,34 +49,52 @@ public sealed class BoardRenderBridge
     /// <summary>Shape meshes by shape key, extruded from the cell pattern on first use.</summary>
     public MeshCache Meshes { get; } = new();
 
-    public int RendererCount => used;
+    /// <summary>Pieces handed to the renderer: every draw item, with a renderer of its own or baked into
+    /// the board's fixed meshes.</summary>
+    public int RendererCount => used + staticShown.Count;
+
+    /// <summary>Off, the board's picture is not handed to the renderer at all (its pieces are hidden); a
+    /// benchmark turns it off to draw the board the way it was drawn before, as its baseline.</summary>
+    public bool Enabled
+    {
+        get => root.ActiveSelf;
+        set => root.SetActive(value);
+    }
 
     public void Sync()
     {
-        List.Build(board, Meshes);
-        used = 0;
-        foreach (var item in List.Items)
+        if (!Enabled)
         {
-            var r = Next();
-            var obj = r.SceneObject;
-            obj.LocalPosition = item.Center;
-            obj.LocalScale = item.Size;
-            obj.LocalRotation = item.Rotation ?? Quaternion.Identity;
-            r.Mesh = item.Mesh ?? unitBox;
-            if (item.Material is { } m)
-            {
-                r.Material = MaterialOf(m);
-
-                // A colour other than the material's own tints it (a fading chain, a cut rope half).
-                r.ColorOverride = item.Color == m.Color ? null : item.Color;
-            }
-            else
-            {
-                r.Material = item.Color.W < 0.99f ? glass : plain;
-                r.ColorOverride = item.Color;
-            }
+            return;
         }
 
+        List.Build(board, Meshes);
+        var items = CollectionsMarshal.AsSpan(List.Items);
+        var fixedParts = List.StaticCount;
+        SyncStatic(items[..fixedParts]);
+        used = 0;
+        if (shown.Length < items.Length)
+        {
+            Array.Resize(ref shown, Math.Max(items.Length, shown.Length * 2));
+        }
+
+        for (var k = fixedParts; k < items.Length; k++)
+        {
+            var r = Next();
+
+            // A piece that looks as it did keeps its renderer untouched, so the renderer keeps its item.
+            var slot = used - 1;
+            ref readonly var item = ref items[k];
+            if (slot < shownCount && Same(shown[slot], item))
+            {
+                continue;
+            }
+
+            shown[slot] = item;
+            Show(r, item);
+        }
+
+        shownCount = Math.Max(shownCount, used);
         for (var i = used; i < renderers.Count; i++)
         {
             if (renderers[i].SceneObject.ActiveSelf)
@@ -88,6 +121,125 @@ public sealed class BoardRenderBridge
                 labels[i].SceneObject.SetActive(false);
             }
         }
+    }
+
+    private void Show(MeshRenderer r, in BoardDrawItem item)
+    {
+        var obj = r.SceneObject;
+        obj.LocalPosition = item.Center;
+        obj.LocalScale = item.Size;
+        obj.LocalRotation = item.Rotation ?? Quaternion.Identity;
+        r.Mesh = item.Mesh ?? unitBox;
+        if (item.Material is { } m)
+        {
+            r.Material = MaterialOf(m);
+
+            // A colour other than the material's own tints it (a fading chain, a cut rope half).
+            r.ColorOverride = item.Color == m.Color ? null : item.Color;
+        }
+        else
+        {
+            r.Material = item.Color.W < 0.99f ? glass : plain;
+            r.ColorOverride = item.Color;
+        }
+    }
+
+    /// <summary>The board's fixed parts are drawn as a few meshes, one per look (material and colour), each
+    /// baked from its parts at their places when the board is built; a see-through part keeps a renderer
+    /// of its own, since see-through draws are sorted one by one.</summary>
+    private void SyncStatic(ReadOnlySpan<BoardDrawItem> items)
+    {
+        if (items.Length == staticShown.Count && AllSame(items, CollectionsMarshal.AsSpan(staticShown)))
+        {
+            return;
+        }
+
+        staticShown.Clear();
+        staticShown.AddRange(items);
+        foreach (var mesh in staticMeshes)
+        {
+            mesh.Release();
+        }
+
+        staticMeshes.Clear();
+        var usedStatic = 0;
+        var looks = new List<(BoardMaterial? Material, Vector4 Color, List<(Mesh, Matrix4x4)> Parts)>();
+        foreach (var item in staticShown)
+        {
+            // Drawn opaque by a renderer of its own (see Show): merged below.
+            if (item.Color.W >= 0.999f && (item.Material?.Color.W ?? 1f) >= 0.99f)
+            {
+                var look = looks.FindIndex(l => ReferenceEquals(l.Material, item.Material) && l.Color == item.Color);
+                if (look < 0)
+                {
+                    looks.Add((item.Material, item.Color, []));
+                    look = looks.Count - 1;
+                }
+
+                var place = Matrix4x4.CreateScale(item.Size) * Matrix4x4.CreateFromQuaternion(item.Rotation ?? Quaternion.Identity) * Matrix4x4.CreateTranslation(item.Center);
+                looks[look].Parts.Add((item.Mesh ?? unitBox, place));
+            }
+            else
+            {
+                Show(NextStatic(ref usedStatic), item);
+            }
+        }
+
+        foreach (var (material, color, parts) in looks)
+        {
+            // Meshes are uploaded with 16-bit indices.
+            for (var first = 0; first < parts.Count;)
+            {
+                var vertices = 0;
+                var last = first;
+                while (last < parts.Count && vertices + parts[last].Item1.VertexCount <= MaxStaticVertices)
+                {
+                    vertices += parts[last++].Item1.VertexCount;
+                }
+
+                last = Math.Max(last, first + 1);
+                var mesh = MeshBuilder.Bake("BoardStatic_" + staticMeshes.Count, parts.GetRange(first, last - first));
+                staticMeshes.Add(mesh);
+                var r = NextStatic(ref usedStatic);
+                Show(r, new BoardDrawItem(Vector3.Zero, Vector3.One, color, Mesh: mesh, Material: material));
+                first = last;
+            }
+        }
+
+        for (var i = usedStatic; i < staticRenderers.Count; i++)
+        {
+            staticRenderers[i].SceneObject.SetActive(false);
+        }
+    }
+
+    // Field by field and by reference, without copying the items (this runs for every piece every frame).
+    private static bool Same(in BoardDrawItem a, in BoardDrawItem b) =>
+        a.Center == b.Center && a.Size == b.Size && a.Color == b.Color && a.Rotation == b.Rotation
+        && ReferenceEquals(a.Mesh, b.Mesh) && ReferenceEquals(a.Material, b.Material) && a.Outline == b.Outline && a.Effect == b.Effect;
+
+    private static bool AllSame(ReadOnlySpan<BoardDrawItem> a, ReadOnlySpan<BoardDrawItem> b)
+    {
+        for (var i = 0; i < a.Length; i++)
+        {
+            if (!Same(a[i], b[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private MeshRenderer NextStatic(ref int usedStatic)
+    {
+        if (usedStatic == staticRenderers.Count)
+        {
+            staticRenderers.Add(board.World.CreateObject("Fixed", root).AddComponent<MeshRenderer>());
+        }
+
+        var r = staticRenderers[usedStatic++];
+        r.SceneObject.SetActive(true);
+        return r;
     }
 
     /// <summary>Live snip sparks (the tests check a rebuild clears them).</summary>

@@ -219,29 +219,6 @@ public partial class LevelBoardType : Component
         return (use, free);
     }
 
-    /// <summary>Whether two blocks share a cell side.</summary>
-    public static bool Touch(BlockRuntimeData a, BlockRuntimeData b)
-    {
-        for (var r = 0; r < a.R; r++)
-        {
-            for (var c = 0; c < a.C; c++)
-            {
-                if (a.Array[r, c] != 1)
-                {
-                    continue;
-                }
-
-                int gy = a.Y + r, gx = a.X + c;
-                if (Fills(b, gy - 1, gx) || Fills(b, gy + 1, gx) || Fills(b, gy, gx - 1) || Fills(b, gy, gx + 1))
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
-
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -335,12 +312,6 @@ public partial class LevelBoardType : Component
         }
 
         base.OnDestroyed();
-    }
-
-    private static bool Fills(BlockRuntimeData b, int gy, int gx)
-    {
-        int r = gy - b.Y, c = gx - b.X;
-        return r >= 0 && r < b.R && c >= 0 && c < b.C && b.Array[r, c] == 1;
     }
 
     private BoardMaterial? Look(List<BoardMaterial> list, int colorType, string listName)

@@ -203,7 +203,7 @@ public class LevelBoardCombineBlock : Component
                     continue;
                 }
 
-                if (LevelBoardType.Touch(result[k].BlockRuntimeData!, r))
+                if (LevelRuntimeData.Touch(result[k].BlockRuntimeData!, r))
                 {
                     result.Add(other);
                 }

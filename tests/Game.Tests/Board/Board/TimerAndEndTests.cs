@@ -166,4 +166,43 @@ public sealed class TimerAndEndTests
         Assert.Equal(GameState.GameSuccess, h.Board.gameState);
         Assert.Equal(1, h.Ui.SuccessCount);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void After_bought_time_or_a_retry_the_level_ends_once_more(bool retry, bool win)
+    {
+        var t = TwoBlocks();
+        t.Level.Seconds = 1;
+        using var h = BoardHarness.Of(t, gameRoot: true);
+        h.Press(1, 0);
+        h.Release();
+        h.Seconds(1.5f);
+        Assert.Equal(1, h.Ui.FailCount);
+
+        if (retry)
+        {
+            h.Root.Initlize(h.Level, h.Ui);
+            h.Press(1, 0);
+            h.Release();
+        }
+        else
+        {
+            h.Board.AddExtraTotalMilliseconds(1);
+        }
+
+        if (win)
+        {
+            h.Board.GameSuccess();
+        }
+        else
+        {
+            h.Seconds(1.5f);
+        }
+
+        Assert.Equal(win ? GameState.GameSuccess : GameState.GameOver, h.Board.gameState);
+        Assert.Equal((win ? 1 : 2, win ? 1 : 0), (h.Ui.FailCount, h.Ui.SuccessCount));
+    }
 }
