@@ -1,4 +1,5 @@
 using System.Numerics;
+using ZuFramework;
 
 namespace Quillmaze.Board;
 
@@ -15,4 +16,42 @@ public partial class LevelBoardType
     public BoardMaterial IceCapMat = new() { Name = "IceCap", Color = new Vector4(0.82f, 0.94f, 1f, 0.6f), Specular = 1f };
     public BoardMaterial BadgeMat = new() { Name = "Badge", Color = new Vector4(1f, 1f, 1f, 1f), Specular = 0.2f };
     public BoardMaterial ArrowMat = new() { Name = "Arrow", Color = new Vector4(1f, 1f, 1f, 0.85f), Specular = 0f };
+
+    private readonly HashSet<string> loggedFallbacks = [];
+
+    public BoardMaterial? GetBlockColor(int colorType) => Look(BlockColors, colorType, nameof(BlockColors));
+
+    public BoardMaterial? GetBlockStarColor(int colorType) => Look(BlockStarColors, colorType, nameof(BlockStarColors));
+
+    public BoardMaterial? GetExitColor(int colorType) => Look(ExitColors, colorType, nameof(ExitColors));
+
+    public BoardMaterial? GetExitStarColor(int colorType) => Look(ExitStarColors, colorType, nameof(ExitStarColors));
+
+    public BoardMaterial? GetExitStar2Color(int colorType) => Look(ExitStar2Colors, colorType, nameof(ExitStar2Colors));
+
+    public BoardMaterial? GetExitStar3Color(int colorType) => Look(ExitStar3Colors, colorType, nameof(ExitStar3Colors));
+
+    public BoardMaterial? GetRopeIcon(int colorType) => Look(RopeIcons, colorType, nameof(RopeIcons));
+
+    public BoardMaterial? GetRopeEndIcon(int colorType) => Look(RopeEndIcons, colorType, nameof(RopeEndIcons));
+
+    private BoardMaterial? Look(List<BoardMaterial> list, int colorType, string listName)
+    {
+        if (colorType == 0)
+        {
+            return null;
+        }
+
+        if (colorType >= 1 && colorType <= list.Count)
+        {
+            return list[colorType - 1];
+        }
+
+        if (loggedFallbacks.Add(listName + ":" + colorType))
+        {
+            LogUtils.LogError($"Colour {colorType} is not in {listName}; drawing the fallback material.");
+        }
+
+        return BoardMaterial.Fallback;
+    }
 }

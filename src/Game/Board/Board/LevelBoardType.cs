@@ -1,6 +1,4 @@
 using System.Numerics;
-using Quillmaze.Platform.Hosting;
-using Quillmaze.Platform.Input;
 using Quillmaze.Platform.Physics;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Tweens;
@@ -17,8 +15,6 @@ public partial class LevelBoardType : Component
 {
     /// <summary>Share of a cell a block's collider fills, so neighbours slide past each other.</summary>
     public const float ColliderFill = 0.96f;
-
-    private readonly HashSet<string> loggedFallbacks = [];
 
     // Look-up lists, indexed by colour - 1.
     public List<BoardMaterial> BlockColors = [];
@@ -108,22 +104,6 @@ public partial class LevelBoardType : Component
 
     /// <summary>Static body of the board's border and obstacle cells outside inner walls.</summary>
     public PhysicsBody? WallBody { get; private set; }
-
-    public BoardMaterial? GetBlockColor(int colorType) => Look(BlockColors, colorType, nameof(BlockColors));
-
-    public BoardMaterial? GetBlockStarColor(int colorType) => Look(BlockStarColors, colorType, nameof(BlockStarColors));
-
-    public BoardMaterial? GetExitColor(int colorType) => Look(ExitColors, colorType, nameof(ExitColors));
-
-    public BoardMaterial? GetExitStarColor(int colorType) => Look(ExitStarColors, colorType, nameof(ExitStarColors));
-
-    public BoardMaterial? GetExitStar2Color(int colorType) => Look(ExitStar2Colors, colorType, nameof(ExitStar2Colors));
-
-    public BoardMaterial? GetExitStar3Color(int colorType) => Look(ExitStar3Colors, colorType, nameof(ExitStar3Colors));
-
-    public BoardMaterial? GetRopeIcon(int colorType) => Look(RopeIcons, colorType, nameof(RopeIcons));
-
-    public BoardMaterial? GetRopeEndIcon(int colorType) => Look(RopeEndIcons, colorType, nameof(RopeEndIcons));
 
     /// <summary>The board point under a screen point (pixels, y from the bottom); (0, 0, 0) when the ray misses the plane.</summary>
     public Vector3 GetMouseWorldPositionOnPlane(Vector2 mousePosition)
@@ -219,148 +199,5 @@ public partial class LevelBoardType : Component
         return (use, free);
     }
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        InitPool();
-    }
-
-    /// <summary>A touch on a block: starts a drag, or applies a prepared booster.</summary>
-    public void OnPointerDown(LevelBoardBlock block, Vector2 screenPoint)
-    {
-        switch (gameState)
-        {
-            case GameState.Init:
-            case GameState.Runtime:
-                Drag.StartDrag(block, screenPoint);
-                break;
-            case GameState.PrepareToUseHammer:
-                Boosters.DoHammerHit(block, screenPoint);
-                break;
-            case GameState.PrepareToUseMagic:
-                Boosters.DOMagicHit(block, screenPoint);
-                break;
-            case GameState.PrepareToUseRocket:
-                Boosters.DoRocketHit(block, screenPoint);
-                break;
-        }
-    }
-
-    public void GamePlayPause()
-    {
-        if (gameState == GameState.Runtime)
-        {
-            gameState = GameState.Pause;
-        }
-    }
-
-    public void GamePlayRecover()
-    {
-        if (gameState == GameState.Pause)
-        {
-            gameState = GameState.Runtime;
-        }
-    }
-
-    /// <summary>Shakes the virtual camera (a bomb going off).</summary>
-    public void DOShake()
-    {
-        var attempt = Effects.Attempt;
-        Effects.Own(Tweens.Shake(() => Camera.ShakeOffset, v => Camera.ShakeOffset = Effects.IsCurrent(attempt) ? v : Vector3.Zero, 1f, new Vector3(0.5f), 20, 90f, true));
-    }
-
-    protected override void OnUpdate()
-    {
-        if (SceneObject.World.Services.Get<IHostBackend>() is { } backend)
-        {
-            Camera.ScreenWidth = backend.Width;
-            Camera.ScreenHeight = backend.Height;
-        }
-
-        FollowScreen();
-
-        if (Input is { } input && Board?.LevelRuntime != null)
-        {
-            Drag.Update(input);
-#if DEBUG
-            // Under the game root key P comes back as "PassLevel" to the screen.
-            if (GameRoot == null && input.WasKeyPressed(Platform.Input.Key.P))
-            {
-                Board.GameUI?.OnPassLevel();
-            }
-#endif
-        }
-
-        Timer.UpdateTime();
-    }
-
-    protected override void OnFixedUpdate()
-    {
-        if (Physics != null)
-        {
-            Drag.FixedStep(Physics, Time.FixedDeltaTime);
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        Effects.NextAttempt();
-        DisposeRender();
-        if (BoardEvents.Handler == OnBoardEvent)
-        {
-            BoardEvents.Handler = null;
-        }
-
-        base.OnDestroyed();
-    }
-
-    private BoardMaterial? Look(List<BoardMaterial> list, int colorType, string listName)
-    {
-        if (colorType == 0)
-        {
-            return null;
-        }
-
-        if (colorType >= 1 && colorType <= list.Count)
-        {
-            return list[colorType - 1];
-        }
-
-        if (loggedFallbacks.Add(listName + ":" + colorType))
-        {
-            LogUtils.LogError($"Colour {colorType} is not in {listName}; drawing the fallback material.");
-        }
-
-        return BoardMaterial.Fallback;
-    }
-
-    private (int W, int H, Vector4 Safe) fittedScreen;
-    private int refitFrames;
-
-    /// <summary>A resized window or a new safe area (a banner coming or going) fits the camera again, a frame
-    /// later, once the screen's layout has followed.</summary>
-    private void FollowScreen()
-    {
-        var safe = SceneObject.World.Services.Get<Platform.Device.DeviceServices>()?.Screen.SafeArea ?? Vector4.Zero;
-        var now = (Camera.ScreenWidth, Camera.ScreenHeight, safe);
-        if (now != fittedScreen)
-        {
-            var first = fittedScreen == default;
-            fittedScreen = now;
-            if (!first)
-            {
-                refitFrames = 2;
-            }
-        }
-
-        if (refitFrames > 0 && --refitFrames == 0 && Board?.LevelRuntime is { } model)
-        {
-            Board.GameUI?.CalcTrueScreenHeight();
-            PositionCameraForBoard((UnitSize * model.C) + 1.2f, (UnitSize * model.R) + 1.2f, new Vector3(0f, -0.5f, 0f));
-        }
-    }
-
     internal TweenRunner Tweens => World.Tweens();
-
-    private InputState? Input => World.Services.Get<InputState>();
 }
