@@ -53,10 +53,15 @@ import json,glob
 best=max(glob.glob('Assets/BundleAssets/Data/Levels/Normal/Level_*.json'), key=lambda f: len(json.load(open(f))['Blocks']))
 print(best)")
 
-# run NAME FRAMES COMMAND...: wall s, user+sys s and peak resident KB of one run.
+# run NAME FRAMES COMMAND...: wall s, user+sys s and peak resident KB of one run. A run that fails (on a
+# loaded machine the X server now and then refuses a connection, and raylib then crashes opening the
+# window) is tried again, up to three times, so its figures do not stand for a whole run.
 run() {
-  local out="$work/$1.$2"; shift 2
-  /usr/bin/time -f "%e %U %S %M" -o "$out" "$@" >/dev/null 2>&1 || true
+  local out="$work/$1.$2" try; shift 2
+  for try in 1 2 3; do
+    /usr/bin/time -f "%e %U %S %M" -o "$out" "$@" >/dev/null 2>&1 && break
+    echo "run failed (try $try): $*" >&2
+  done
   cat "$out" | tail -1
 }
 
