@@ -98,8 +98,10 @@ public sealed class RebuildingBoardPicture
         }
 
         var view = camera.GetView(screen);
-        foreach (var r in system.Renderers)
+        var renderers = system.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!camera.DrawsLayer(r.SceneObject.Layer))
             {
                 continue;

@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 using Quillmaze.Core;
 using Quillmaze.Game.Tests.Core;
 using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Tests.Fuzz;
 using ZuFramework;
 
 namespace Quillmaze.Game.Tests.Fuzz;

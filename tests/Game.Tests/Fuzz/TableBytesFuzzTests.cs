@@ -1,5 +1,6 @@
 using cfg;
 using Quillmaze.Game.Tests.Core;
+using Quillmaze.Rules.Tests.Fuzz;
 
 namespace Quillmaze.Game.Tests.Fuzz;
 

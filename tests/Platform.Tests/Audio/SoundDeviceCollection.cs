@@ -1,5 +1,6 @@
 namespace Quillmaze.Platform.Tests.Audio;
 
+/// <summary>Stays serial: the native sound device and raylib's audio state are one per process.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class SoundDeviceCollection
 {

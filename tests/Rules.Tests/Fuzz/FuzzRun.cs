@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Text;
 
-namespace Quillmaze.Game.Tests.Fuzz;
+namespace Quillmaze.Rules.Tests.Fuzz;
 
 /// <summary>
 /// Mutates real files at random and hands each input to a reader. The count comes from QM_FUZZ (default
 /// <see cref="ShortCount"/>, the CI run) and the seed from QM_FUZZ_SEED, so a longer run is one command:
-/// <c>QM_FUZZ=20000 dotnet test tests/Game.Tests --filter FullyQualifiedName~Fuzz</c>. An input the reader
+/// <c>QM_FUZZ=20000 dotnet test --filter FullyQualifiedName~Fuzz</c>. An input the reader
 /// fails on in a way of its own is written to a temporary file, and the message names the file.
 /// </summary>
 public static class FuzzRun

@@ -1,8 +1,7 @@
-using Quillmaze.Game.Tests.Core;
 using Quillmaze.Rules.Level;
 using Quillmaze.Rules.Rules;
 
-namespace Quillmaze.Game.Tests.Fuzz;
+namespace Quillmaze.Rules.Tests.Fuzz;
 
 /// <summary>Level files mutated at random either load and build the rules model, or fail with the loader's
 /// own failure naming the file; the loader never throws.</summary>
@@ -11,7 +10,7 @@ public sealed class LevelJsonFuzzTests
     [Fact]
     public async Task Mutated_level_files_load_and_play_or_fail_with_the_loaders_own_failure()
     {
-        var levels = Path.Combine(GameFixture.RepoRoot(), "Assets", "BundleAssets", "Data", "Levels");
+        var levels = Path.Combine(Fixtures.RepoRoot, "Assets", "BundleAssets", "Data", "Levels");
         var files = Directory.GetFiles(Path.Combine(levels, "Normal"), "Level_*.json").Order(StringComparer.Ordinal).Where((_, i) => i % 10 == 0)
             .Concat(Directory.GetFiles(Path.Combine(levels, "Daily"), "Level_*.json").Take(5)).ToList();
         var seeds = files.Select(File.ReadAllBytes).ToList();
