@@ -9,6 +9,7 @@ namespace ZuFramework;
 /// on pooled sources that go back to the pool half a second after their clip has run out. The switches and
 /// volumes live in the device settings under "SoundAudioActive", "MusicAudioActive", "SoundAudioVolume" and
 /// "MusicAudioVolume".</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "A component ends in OnDispose, which disposes the system it made.")]
 public class AudioComponent : BaseFrameworkComponent
 {
     public const string SoundActiveKey = "SoundAudioActive";

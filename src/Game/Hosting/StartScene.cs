@@ -39,7 +39,9 @@ public static class StartScene
 
         if (!host.Backend.IsHeadless && host.World.Services.Get<AudioSystem>() is null)
         {
+#pragma warning disable CA2000 // the host closes the world's audio when it shuts down
             host.World.Services.Add(AudioSystem.Open());
+#pragma warning restore CA2000
         }
 
         var splash = Instantiate(host, SplashPath)?.FirstOrDefault();

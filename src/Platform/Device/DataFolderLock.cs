@@ -29,23 +29,30 @@ public sealed class DataFolderLock : IDisposable
     {
         var path = Path.Combine(folder, FileName);
         Directory.CreateDirectory(folder);
-        FileStream stream;
+        FileStream? stream = null;
         try
         {
             stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+            // who holds it, for a person looking into the folder
+            var text = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
+            stream.SetLength(0);
+            stream.Write(text);
+            stream.Flush();
+            var held = new DataFolderLock(stream, path);
+            stream = null;
+            return held;
         }
-        catch (IOException)
+        catch (IOException) when (stream is null)
         {
             // held by another run; opening an existing file without truncating changed nothing in it
             return null;
         }
-
-        // who holds it, for a person looking into the folder
-        var text = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
-        stream.SetLength(0);
-        stream.Write(text);
-        stream.Flush();
-        return new DataFolderLock(stream, path);
+        finally
+        {
+            // a write that failed lets the folder go again
+            stream?.Dispose();
+        }
     }
 
     public void Dispose() => stream.Dispose();

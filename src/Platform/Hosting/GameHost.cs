@@ -174,7 +174,8 @@ public sealed class GameHost : IDisposable
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void RequestQuit() => quitRequested = true;
 
-    /// <summary>Raises the quit notice, destroys every object (their destroyed hooks run) and closes the backend.</summary>
+    /// <summary>Raises the quit notice, destroys every object (their destroyed hooks run), closes the world's
+    /// audio and then the backend.</summary>
     public void Shutdown()
     {
         if (disposed)
@@ -187,6 +188,7 @@ public sealed class GameHost : IDisposable
         // The quit notice comes while every object still exists.
         Lifecycle.Quit();
         World.DestroyAll();
+        World.Services.Get<Audio.AudioSystem>()?.Dispose();
         Backend.Dispose();
         if (Setup.OwnsProcessLog)
         {

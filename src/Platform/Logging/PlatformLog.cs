@@ -3,7 +3,7 @@ namespace Quillmaze.Platform.Logging;
 /// <summary>A game's log: every line goes to standard output and, once a data folder is known, to a
 /// rolling file there. Lines are written as given; callers add their own prefixes. Each host has its own
 /// (<see cref="Hosting.HostContext.Log"/>); <see cref="Current"/> is the one of the game running on this flow.</summary>
-public sealed class PlatformLog
+public sealed class PlatformLog : IDisposable
 {
     private const long MaxFileBytes = 2 * 1024 * 1024;
     private readonly object gate = new();
@@ -47,6 +47,9 @@ public sealed class PlatformLog
             }
         }
     }
+
+    /// <summary>Closes the file; lines still go to the console.</summary>
+    public void Dispose() => CloseFile();
 
     public void CloseFile()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmaze.Platform.Assets;
+using Quillmaze.Platform.Audio;
 using Quillmaze.Platform.Device;
 using Quillmaze.Platform.Hosting;
 using Quillmaze.Platform.Input;
@@ -58,6 +59,22 @@ public sealed class GameHostTests : IDisposable
         public void OnFrame(GameTime time) => log.Add(name);
 
         public void OnFixedStep(GameTime time) => log.Add(name + ":fixed");
+    }
+
+    [Fact]
+    public void Shutdown_closes_the_audio_the_world_was_given_after_the_objects_are_gone()
+    {
+        var host = NewHost();
+        var audio = new AudioSystem(new SilentAudioBackend());
+        host.World.Services.Add(audio);
+        var music = audio.Music;
+        host.World.CreateObject("C").AddComponent<Counter>();
+        host.RunFrames(1);
+
+        host.Shutdown();
+
+        Assert.True(music.IsDisposed);
+        Assert.Throws<ObjectDisposedException>(() => { audio.CreateVoice(); });
     }
 
     [Fact]

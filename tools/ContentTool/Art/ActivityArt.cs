@@ -18,9 +18,9 @@ internal static class ActivityArt
 
     public static void Plane(SKCanvas c, Swatch s)
     {
-        using var wing = Shapes.Rounded(Shapes.Polygon(new(8, 58), new(120, 14), new(62, 112), new(52, 74)), 4);
-        using var fold = Shapes.Rounded(Shapes.Polygon(new(52, 74), new(120, 14), new(60, 88)), 3);
-        using var tail = Shapes.Rounded(Shapes.Polygon(new(52, 74), new(60, 88), new(44, 100)), 3);
+        using var wing = Shapes.RoundedPolygon(4, new(8, 58), new(120, 14), new(62, 112), new(52, 74));
+        using var fold = Shapes.RoundedPolygon(3, new(52, 74), new(120, 14), new(60, 88));
+        using var tail = Shapes.RoundedPolygon(3, new(52, 74), new(60, 88), new(44, 100));
         Shadow(c, wing, 6, 4, 70);
         Glossy(c, wing, s, 4, 4);
         Flat(c, tail, s.Dark, s.Outline, 2);
@@ -128,7 +128,7 @@ internal static class ActivityArt
             pts[i] = new SKPoint(64 + 58 * (float)Math.Cos(a), 62 + 58 * (float)Math.Sin(a));
         }
 
-        using var hex = Shapes.Rounded(Shapes.Polygon(pts), 12);
+        using var hex = Shapes.RoundedPolygon(12, pts);
         Glossy(c, hex, Palette.Yellow, 4, 5, gloss: false);
         using var innerDisc = Circle(64, 62, 42);
         Glossy(c, innerDisc, s, 3, 0, gloss: false);

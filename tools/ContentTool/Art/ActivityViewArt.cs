@@ -33,7 +33,7 @@ internal static class ActivityViewArt
 
     private static void Play(SKCanvas c)
     {
-        using var tri = Shapes.Rounded(Shapes.Polygon(new(40, 26), new(104, 64), new(40, 102)), 10);
+        using var tri = Shapes.RoundedPolygon(10, new(40, 26), new(104, 64), new(40, 102));
         Glyph(c, tri, 5);
     }
 

@@ -204,7 +204,9 @@ internal static class BoardSkinArt
         var blocks = new[] { (Palette.Red, 0, 0, 2, 1), (Palette.Blue, 3, 1, 1, 2), (Palette.Yellow, 1, 3, 2, 1), (Palette.Green, 0, 4, 1, 1) };
         foreach (var (bs, bx, by, bw, bh) in blocks)
         {
+#pragma warning disable CA2000 // disposed by its using; the rule misreads a using inside a loop
             using var b = RoundRect(new SKRect(ox + bx * cell + 4, oy + by * cell + 3, ox + (bx + bw) * cell - 4, oy + (by + bh) * cell - 8), 10);
+#pragma warning restore CA2000
             Glossy(c, b, bs, 2.5f, 4);
         }
 

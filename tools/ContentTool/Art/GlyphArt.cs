@@ -40,7 +40,7 @@ internal static class GlyphArt
 
     public static void Home(SKCanvas c)
     {
-        using var roof = Shapes.Rounded(Shapes.Polygon(new(64, 14), new(114, 58), new(100, 58), new(100, 108), new(28, 108), new(28, 58), new(14, 58)), 6);
+        using var roof = Shapes.RoundedPolygon(6, new(64, 14), new(114, 58), new(100, 58), new(100, 108), new(28, 108), new(28, 58), new(14, 58));
         using var door = RoundRect(new SKRect(52, 74, 76, 110), 6);
         using var shape = Shapes.Minus(roof, door);
         Glyph(c, shape, O);
@@ -52,14 +52,14 @@ internal static class GlyphArt
         arc.AddArc(new SKRect(24, 24, 104, 104), -60, 290);
         using var ring = Thick(arc, 18);
         var tip = new SKPoint(64 + 40 * (float)Math.Cos(-60 * Math.PI / 180), 64 + 40 * (float)Math.Sin(-60 * Math.PI / 180));
-        using var head = Shapes.Rounded(Shapes.Polygon(new(tip.X - 22, tip.Y - 16), new(tip.X + 20, tip.Y - 22), new(tip.X + 8, tip.Y + 20)), 4);
+        using var head = Shapes.RoundedPolygon(4, new(tip.X - 22, tip.Y - 16), new(tip.X + 20, tip.Y - 22), new(tip.X + 8, tip.Y + 20));
         using var shape = Shapes.Union(ring, head);
         Glyph(c, shape, O);
     }
 
     private static SKPath Speaker()
     {
-        return Shapes.Rounded(Shapes.Polygon(new(16, 48), new(38, 48), new(66, 22), new(66, 106), new(38, 80), new(16, 80)), 6);
+        return Shapes.RoundedPolygon(6, new(16, 48), new(38, 48), new(66, 22), new(66, 106), new(38, 80), new(16, 80));
     }
 
     public static void SoundOn(SKCanvas c)
@@ -96,7 +96,7 @@ internal static class GlyphArt
         using var hr = Shapes.Rotated(headR, -20, 86, 81);
         using var stems = RoundRect(new SKRect(40, 30, 50, 92), 3);
         using var stemR = RoundRect(new SKRect(92, 20, 102, 82), 3);
-        using var beam = Shapes.Rounded(Shapes.Polygon(new(40, 24), new(102, 12), new(102, 32), new(40, 44)), 3);
+        using var beam = Shapes.RoundedPolygon(3, new(40, 24), new(102, 12), new(102, 32), new(40, 44));
         return Shapes.Union(hl, hr, stems, stemR, beam);
     }
 

@@ -113,8 +113,8 @@ internal static class IconArt
         body.LineTo(44, 94);
         body.CubicTo(38, 52, 42, 22, 64, 6);
         body.Close();
-        using var finL = Shapes.Rounded(Shapes.Polygon(new(46, 58), new(24, 84), new(26, 102), new(46, 90)), 4);
-        using var finR = Shapes.Rounded(Shapes.Polygon(new(82, 58), new(104, 84), new(102, 102), new(82, 90)), 4);
+        using var finL = Shapes.RoundedPolygon(4, new(46, 58), new(24, 84), new(26, 102), new(46, 90));
+        using var finR = Shapes.RoundedPolygon(4, new(82, 58), new(104, 84), new(102, 102), new(82, 90));
         var m = SKMatrix.CreateRotationDegrees(40, 64, 64).PostConcat(SKMatrix.CreateScale(0.86f, 0.86f, 64, 64)).PostConcat(SKMatrix.CreateTranslation(6, -4));
         SKPath Place(SKPath p)
         {
@@ -157,7 +157,10 @@ internal static class IconArt
         using var h = Shapes.Rotated(handle, -35, 64, 64);
         using var hd = Shapes.Rotated(head, -35, 64, 64);
         using var bd = Shapes.Rotated(band, -35, 64, 64);
-        Shadow(c, Shapes.Union(h, hd), 6, 4, 70);
+        using (var outline = Shapes.Union(h, hd))
+        {
+            Shadow(c, outline, 6, 4, 70);
+        }
         Glossy(c, h, Palette.Wood, O, 4);
         Glossy(c, hd, Palette.Steel, O, 6);
         Glossy(c, bd, Palette.Red, 3, 2, gloss: false);
@@ -285,7 +288,7 @@ internal static class IconArt
         using var handleLine = new SKPath();
         handleLine.AddArc(new SKRect(40, 12, 88, 62), 180, 180);
         using var handle = Thick(handleLine, 9);
-        using var bag = Shapes.Rounded(Shapes.Polygon(new(26, 40), new(102, 40), new(112, 116), new(16, 116)), 12);
+        using var bag = Shapes.RoundedPolygon(12, new(26, 40), new(102, 40), new(112, 116), new(16, 116));
         Shadow(c, bag, 6, 4, 70);
         Glossy(c, handle, Palette.Purple, 4, 2, gloss: false);
         Glossy(c, bag, Palette.Pink, O, 6);
@@ -306,7 +309,9 @@ internal static class IconArt
         for (var i = 0; i < 3; i++)
         {
             var y = 50 + i * 22;
+#pragma warning disable CA2000 // disposed by its using; the rule misreads a using inside a loop
             using var tick = new SKPath();
+#pragma warning restore CA2000
             tick.MoveTo(38, y);
             tick.LineTo(44, y + 6);
             tick.LineTo(54, y - 6);
@@ -321,7 +326,7 @@ internal static class IconArt
         using var screen = RoundRect(new SKRect(12, 26, 116, 106), 18);
         Shadow(c, screen, 6, 4, 70);
         Glossy(c, screen, Palette.Purple, O, 6);
-        using var play = Shapes.Rounded(Shapes.Polygon(new(52, 44), new(88, 66), new(52, 88)), 7);
+        using var play = Shapes.RoundedPolygon(7, new(52, 44), new(88, 66), new(52, 88));
         Flat(c, play, SKColors.White, Palette.Purple.Outline, 3);
     }
 
@@ -357,7 +362,9 @@ internal static class IconArt
         var dots = new[] { (Palette.Red, 40f, 44f), (Palette.Yellow, 66f, 34f), (Palette.Blue, 92f, 48f), (Palette.Green, 34f, 76f) };
         foreach (var (s, x, y) in dots)
         {
+#pragma warning disable CA2000 // disposed by its using; the rule misreads a using inside a loop
             using var d = Circle(x, y, 10);
+#pragma warning restore CA2000
             Glossy(c, d, s, 3, 2, gloss: false);
         }
     }

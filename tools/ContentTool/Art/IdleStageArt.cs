@@ -71,7 +71,7 @@ internal static class IdleStageArt
 
     private static void Pot(SKCanvas c)
     {
-        using var body = Shapes.Rounded(Shapes.Polygon(new(38, 94), new(90, 94), new(82, 124), new(46, 124)), 6);
+        using var body = Shapes.RoundedPolygon(6, new(38, 94), new(90, 94), new(82, 124), new(46, 124));
         using var rim = RoundRect(new SKRect(32, 86, 96, 100), 7);
         Shadow(c, body, 4, 3, 70);
         Glossy(c, body, Clay, 4, 3, gloss: false);

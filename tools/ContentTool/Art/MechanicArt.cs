@@ -90,8 +90,10 @@ internal static class MechanicArt
             var cy = 28 + i * 18f;
             using var link = new SKPath();
             link.AddRoundRect(new SKRect(cx - 14, cy - 9, cx + 14, cy + 9), 9, 9);
+#pragma warning disable CA2000 // disposed by its using; the rule misreads a using inside a loop
             using var rotated = Shapes.Rotated(link, 42, cx, cy);
             using var ring = Thick(rotated, 7);
+#pragma warning restore CA2000
             Glossy(c, ring, Palette.Steel, 2.5f, 2, gloss: false);
         }
 
@@ -131,8 +133,8 @@ internal static class MechanicArt
 
     public static void Scissors(SKCanvas c)
     {
-        using var bladeA = Shapes.Rounded(Shapes.Polygon(new(60, 66), new(110, 14), new(118, 20), new(70, 72)), 4);
-        using var bladeB = Shapes.Rounded(Shapes.Polygon(new(68, 60), new(14, 14), new(8, 22), new(58, 70)), 4);
+        using var bladeA = Shapes.RoundedPolygon(4, new(60, 66), new(110, 14), new(118, 20), new(70, 72));
+        using var bladeB = Shapes.RoundedPolygon(4, new(68, 60), new(14, 14), new(8, 22), new(58, 70));
         using var ringOuterA = Circle(40, 96, 20);
         using var ringInnerA = Circle(40, 96, 10);
         using var ringA = Shapes.Minus(ringOuterA, ringInnerA);
@@ -234,7 +236,7 @@ internal static class MechanicArt
             c.DrawPath(chevron, trail);
         }
 
-        using var arrow = Shapes.Rounded(Shapes.Polygon(new(56, 52), new(76, 52), new(76, 36), new(102, 62), new(76, 88), new(76, 72), new(56, 72)), 4);
+        using var arrow = Shapes.RoundedPolygon(4, new(56, 52), new(76, 52), new(76, 36), new(102, 62), new(76, 88), new(76, 72), new(56, 72));
         Glyph(c, arrow, 4);
     }
 
@@ -286,7 +288,7 @@ internal static class MechanicArt
         bag.CubicTo(116, 116, 118, 60, 82, 36);
         bag.Close();
         using var neck = RoundRect(new SKRect(42, 24, 86, 40), 8);
-        using var top = Shapes.Rounded(Shapes.Polygon(new(40, 8), new(88, 8), new(78, 26), new(50, 26)), 6);
+        using var top = Shapes.RoundedPolygon(6, new(40, 8), new(88, 8), new(78, 26), new(50, 26));
         Shadow(c, bag, 6, 4, 70);
         Glossy(c, top, Palette.Wood, 4, 3, gloss: false);
         Glossy(c, bag, Palette.Wood, O, 6);

@@ -128,6 +128,13 @@ internal static class Shapes
         return result;
     }
 
+    /// <summary>A polygon through <paramref name="points"/> with corners rounded by <paramref name="radius"/>.</summary>
+    public static SKPath RoundedPolygon(float radius, params SKPoint[] points)
+    {
+        using var sharp = Polygon(points);
+        return Rounded(sharp, radius);
+    }
+
     public static SKPath Rotated(SKPath path, float degrees, float px, float py)
     {
         var p = new SKPath(path);

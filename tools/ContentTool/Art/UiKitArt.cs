@@ -109,14 +109,16 @@ internal static class UiKitArt
     public static void Ribbon(SKCanvas c, int w, int h, Swatch s)
     {
         var band = new SKRect(46, 8, w - 46, h - 30);
-        using var tailL = Shapes.Rounded(Shapes.Polygon(new(58, 30), new(6, 34), new(26, 62), new(8, 92), new(70, 88)), 6);
-        using var tailR = Shapes.Rounded(Shapes.Polygon(new(w - 58, 30), new(w - 6, 34), new(w - 26, 62), new(w - 8, 92), new(w - 70, 88)), 6);
+        using var tailL = Shapes.RoundedPolygon(6, new(58, 30), new(6, 34), new(26, 62), new(8, 92), new(70, 88));
+        using var tailR = Shapes.RoundedPolygon(6, new(w - 58, 30), new(w - 6, 34), new(w - 26, 62), new(w - 8, 92), new(w - 70, 88));
         var tail = new Swatch(s.Mid, s.Dark, s.Outline, s.Outline);
         Glossy(c, tailL, tail, Outline, 4, gloss: false);
         Glossy(c, tailR, tail, Outline, 4, gloss: false);
         using var fold = Fill(s.Outline);
-        c.DrawPath(Shapes.Polygon(new(46, band.Bottom - 4), new(70, band.Bottom + 12), new(70, band.Bottom - 4)), fold);
-        c.DrawPath(Shapes.Polygon(new(w - 46, band.Bottom - 4), new(w - 70, band.Bottom + 12), new(w - 70, band.Bottom - 4)), fold);
+        using var foldL = Shapes.Polygon(new(46, band.Bottom - 4), new(70, band.Bottom + 12), new(70, band.Bottom - 4));
+        using var foldR = Shapes.Polygon(new(w - 46, band.Bottom - 4), new(w - 70, band.Bottom + 12), new(w - 70, band.Bottom - 4));
+        c.DrawPath(foldL, fold);
+        c.DrawPath(foldR, fold);
         using var body = RoundRect(band, 18);
         Glossy(c, body, s, Outline, 6);
     }

@@ -5,6 +5,7 @@ namespace Quillmaze.ContentTool.Tables;
 
 /// <summary>The mirror of <c>cfg.CfgByteReader</c>: compact integers in their shortest form, UTF-8 strings
 /// with a length, little-endian floats, one-byte bools.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "A MemoryStream holds no handle to release.")]
 internal sealed class TableByteWriter
 {
     private readonly MemoryStream _stream = new();

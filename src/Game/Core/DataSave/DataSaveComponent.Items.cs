@@ -1,3 +1,4 @@
+using System.Globalization;
 using cfg;
 using cfg.global;
 using ZuFramework;
@@ -105,14 +106,14 @@ public partial class DataSaveComponent
         var row = GameEntry.TB?.TableItem.GetOrDefault(id);
         if (row == null)
         {
-            LogUtils.LogError(string.Format("Item ID = {0} Not Exists", id));
+            LogUtils.LogError(string.Format(CultureInfo.InvariantCulture, "Item ID = {0} Not Exists", id));
             return;
         }
 
         if (num < 0)
         {
             // a grant never takes items away: spends go through UseItem, which checks the count
-            LogUtils.LogError(string.Format("AddItem refused a negative count ID = {0} Num = {1}", id, num));
+            LogUtils.LogError(string.Format(CultureInfo.InvariantCulture, "AddItem refused a negative count ID = {0} Num = {1}", id, num));
             return;
         }
 

@@ -47,7 +47,9 @@ public sealed unsafe class RaylibFontSet : IFontMetrics, IDisposable
     /// with <see cref="UiFontFiles.Codepoints"/>.</summary>
     public static RaylibFontSet Load(string? fontFolder = null, string? bakedFolder = null)
     {
+#pragma warning disable CA2000 // the set is returned: the caller owns it
         if ((bakedFolder ?? DefaultBakedFolder()) is { } folder && LoadBaked(folder) is { } baked)
+#pragma warning restore CA2000
         {
             return baked;
         }

@@ -16,6 +16,7 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
     private readonly List<bool> rawChanges = [];
     private X11RawButtons? rawButtons;
     private RaylibScreenPainter? painter;
+    private X11Display? displayProbe;
     private int? probedDisplayWidth;
     private bool open;
     private bool buttonWasDown;
@@ -40,7 +41,13 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
     {
         get
         {
-            probedDisplayWidth ??= X11Display.ScreenWidth();
+            if (probedDisplayWidth is null)
+            {
+                // The connection stays until the window is open (see X11Display).
+                displayProbe ??= open ? null : X11Display.TryOpen();
+                probedDisplayWidth = displayProbe?.ScreenWidth ?? 0;
+            }
+
             return probedDisplayWidth > 0 || !open ? probedDisplayWidth.Value : Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor());
         }
     }
@@ -57,6 +64,8 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(Multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        displayProbe?.Dispose();
+        displayProbe = null;
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened.");
@@ -200,6 +209,8 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
 
     public void Dispose()
     {
+        displayProbe?.Dispose();
+        displayProbe = null;
         if (open)
         {
             open = false;

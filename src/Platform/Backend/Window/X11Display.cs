@@ -2,38 +2,44 @@ using System.Runtime.InteropServices;
 
 namespace Quillmaze.Platform.Hosting;
 
-/// <summary>The X screen's width, read on a connection of our own before the window opens (raylib can
-/// tell the monitor only once its window is open). Linux under X11 (or XWayland) only; 0 elsewhere or
-/// when the library or the server is missing.</summary>
-internal static partial class X11Display
+/// <summary>A connection of our own to the X server, to read the screen's width before the window opens
+/// (raylib tells the monitor only once its window is open). Keep it until the window is open: an X server
+/// with no client left resets itself (a bare Xvfb does), and a window opened during that reset fails.
+/// Linux under X11 (or XWayland) only; elsewhere, or when the library or the server is missing,
+/// <see cref="TryOpen"/> gives null.</summary>
+internal sealed partial class X11Display : IDisposable
 {
-    public static int ScreenWidth()
+    private IntPtr display;
+
+    private X11Display(IntPtr display) => this.display = display;
+
+    /// <summary>The default screen's width in pixels.</summary>
+    public int ScreenWidth => display == IntPtr.Zero ? 0 : Math.Max(0, XDisplayWidth(display, XDefaultScreen(display)));
+
+    public static X11Display? TryOpen()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            return 0;
+            return null;
         }
 
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-            {
-                return 0;
-            }
-
-            try
-            {
-                return Math.Max(0, XDisplayWidth(display, XDefaultScreen(display)));
-            }
-            finally
-            {
-                XCloseDisplay(display);
-            }
+            return display == IntPtr.Zero ? null : new X11Display(display);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            return 0;
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (display != IntPtr.Zero)
+        {
+            XCloseDisplay(display);
+            display = IntPtr.Zero;
         }
     }
 
