@@ -1,5 +1,4 @@
 using Quillmaze.Platform.Device;
-using Quillmaze.Platform.Logging;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.UI;
 
@@ -21,10 +20,10 @@ public class ZuLinkText : Component, IPointerClickHandler
             return;
         }
 
-        PlatformLog.Current.Info("Link clicked: " + id);
+        World.Log.Info("Link clicked: " + id);
         if (!UrlOpener.IsAllowed(id, out _))
         {
-            PlatformLog.Current.Error("Link not opened, not an http or https address: " + id);
+            World.Log.Error("Link not opened, not an http or https address: " + id);
             return;
         }
 

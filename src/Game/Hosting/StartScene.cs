@@ -2,7 +2,6 @@ using Quillmaze.Core;
 using Quillmaze.Platform.Assets;
 using Quillmaze.Platform.Audio;
 using Quillmaze.Platform.Hosting;
-using Quillmaze.Platform.Logging;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.UI;
@@ -50,7 +49,7 @@ public static class StartScene
         if (entry is null)
         {
             // the scene file is missing or broken: the same root, made here, still starts the game
-            PlatformLog.Current.Error("Start scene has no game root; building it in code: " + ScenePath);
+            host.Log.Error("Start scene has no game root; building it in code: " + ScenePath);
             entry = host.World.CreateObject("GameEntry").AddComponent<GameEntry>();
             entry.runStartup = true;
         }
@@ -65,7 +64,7 @@ public static class StartScene
     {
         if (host.Assets.LoadNow<SceneTemplate>(path) is not { } template)
         {
-            PlatformLog.Current.Error("Template not loaded: " + path);
+            host.Log.Error("Template not loaded: " + path);
             return null;
         }
 

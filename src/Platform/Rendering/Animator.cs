@@ -1,4 +1,3 @@
-using Quillmaze.Platform.Logging;
 using Quillmaze.Platform.Scene;
 
 namespace Quillmaze.Platform.Rendering;
@@ -64,7 +63,7 @@ public sealed class Animator : Component
     {
         if (!clips.TryGetValue(name, out var clip))
         {
-            PlatformLog.Current.Error($"Animator on '{SceneObject.Name}' has no clip '{name}'.");
+            World.Log.Error($"Animator on '{SceneObject.Name}' has no clip '{name}'.");
             return false;
         }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quillmaze.Platform.Logging;
 using Quillmaze.Platform.Scene;
 
 namespace Quillmaze.Platform.Rendering;
@@ -73,7 +72,7 @@ public sealed class SkeletonAnimation : Component
     {
         if (!skins.TryGetValue(name, out var skin))
         {
-            PlatformLog.Current.Error($"Skeleton '{SceneObject.Name}' has no skin '{name}'.");
+            World.Log.Error($"Skeleton '{SceneObject.Name}' has no skin '{name}'.");
             return false;
         }
 
@@ -104,7 +103,7 @@ public sealed class SkeletonAnimation : Component
     {
         if (!animations.TryGetValue(name, out var clip))
         {
-            PlatformLog.Current.Error($"Skeleton '{SceneObject.Name}' has no animation '{name}'.");
+            World.Log.Error($"Skeleton '{SceneObject.Name}' has no animation '{name}'.");
             return false;
         }
 

@@ -42,7 +42,7 @@ public class GameLogConsole : Component
         if (!listening)
         {
             listening = true;
-            PlatformLog.Current.LineWritten += OnLine;
+            World.Log.LineWritten += OnLine;
         }
 
         Draw();
@@ -113,7 +113,7 @@ public class GameLogConsole : Component
         if (listening)
         {
             listening = false;
-            PlatformLog.Current.LineWritten -= OnLine;
+            World.Log.LineWritten -= OnLine;
         }
     }
 }
