@@ -15,6 +15,7 @@ public sealed class Material
     private bool transparent;
     private BlendMode blend;
     private float specular = 0.25f;
+    private int version;
 
     public Material()
         : this("Material")
@@ -36,102 +37,53 @@ public sealed class Material
     public string Name { get; set; }
 
     /// <summary>Grows with every change of how the surface looks, so cached draws know to refresh.</summary>
-    internal int Version { get; private set; }
+    internal int Version => version;
 
     public Vector4 BaseColor
     {
         get => baseColor;
-        set
-        {
-            if (baseColor != value)
-            {
-                baseColor = value;
-                Version++;
-            }
-        }
+        set => ChangeCount.Assign(ref baseColor, value, ref version);
     }
 
     /// <summary>Multiplied with the base colour; null draws the colour alone.</summary>
     public Texture? Texture
     {
         get => texture;
-        set
-        {
-            if (!EqualityComparer<Texture?>.Default.Equals(texture, value))
-            {
-                texture = value;
-                Version++;
-            }
-        }
+        set => ChangeCount.Assign(ref texture, value, ref version);
     }
 
     /// <summary>Light the surface gives off regardless of the lights (RGB).</summary>
     public Vector3 Emission
     {
         get => emission;
-        set
-        {
-            if (emission != value)
-            {
-                emission = value;
-                Version++;
-            }
-        }
+        set => ChangeCount.Assign(ref emission, value, ref version);
     }
 
     /// <summary>Shaded by the world's light; unlit surfaces show their colour as it is.</summary>
     public bool Lit
     {
         get => lit;
-        set
-        {
-            if (lit != value)
-            {
-                lit = value;
-                Version++;
-            }
-        }
+        set => ChangeCount.Assign(ref lit, value, ref version);
     }
 
     /// <summary>Drawn in the transparent queue (back to front, no depth writes) even at full alpha.</summary>
     public bool Transparent
     {
         get => transparent;
-        set
-        {
-            if (transparent != value)
-            {
-                transparent = value;
-                Version++;
-            }
-        }
+        set => ChangeCount.Assign(ref transparent, value, ref version);
     }
 
     public BlendMode Blend
     {
         get => blend;
-        set
-        {
-            if (blend != value)
-            {
-                blend = value;
-                Version++;
-            }
-        }
+        set => ChangeCount.Assign(ref blend, value, ref version);
     }
 
     /// <summary>Strength of the soft highlight (0 for none).</summary>
     public float Specular
     {
         get => specular;
-        set
-        {
-            if (!specular.Equals(value))
-            {
-                specular = value;
-                Version++;
-            }
-        }
+        set => ChangeCount.Assign(ref specular, value, ref version);
     }
 
     public Material Clone(string? name = null) => new(name ?? Name)

@@ -37,14 +37,7 @@ public sealed class MeshRenderer : Renderer
             return mesh;
         }
 
-        set
-        {
-            if (!ReferenceEquals(mesh, value))
-            {
-                mesh = value;
-                Changes++;
-            }
-        }
+        set => ChangeCount.Assign(ref mesh, value, ref changes);
     }
 
     /// <summary>A generated mesh by key (a shape key "Shape_{rows}_{columns}_{digits}", "ShapeGrid_…", "Box", …),
@@ -57,35 +50,21 @@ public sealed class MeshRenderer : Renderer
             meshKey = value;
             mesh = null;
             keyFailed = false;
-            Changes++;
+            changes++;
         }
     }
 
     public Material? Material
     {
         get => material;
-        set
-        {
-            if (!ReferenceEquals(material, value))
-            {
-                material = value;
-                Changes++;
-            }
-        }
+        set => ChangeCount.Assign(ref material, value, ref changes);
     }
 
     /// <summary>Replaces the material's base colour for this renderer only (null: the material's).</summary>
     public Vector4? ColorOverride
     {
         get => colorOverride;
-        set
-        {
-            if (colorOverride != value)
-            {
-                colorOverride = value;
-                Changes++;
-            }
-        }
+        set => ChangeCount.Assign(ref colorOverride, value, ref changes);
     }
 
     /// <summary>The colour drawn: override or base colour, times tint and alpha.</summary>

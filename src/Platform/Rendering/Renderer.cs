@@ -10,47 +10,27 @@ public abstract class Renderer : Component
     private Vector4 tint = Vector4.One;
     private float alpha = 1f;
     private int sortingOrder;
+    private protected int changes;
 
     /// <summary>Multiplies the colour of the draw (RGBA); the animator's colour track writes it.</summary>
     public Vector4 Tint
     {
         get => tint;
-        set
-        {
-            if (tint != value)
-            {
-                tint = value;
-                Changes++;
-            }
-        }
+        set => ChangeCount.Assign(ref tint, value, ref changes);
     }
 
     /// <summary>Multiplies the alpha of the draw; the animator's alpha track writes it.</summary>
     public float Alpha
     {
         get => alpha;
-        set
-        {
-            if (!alpha.Equals(value))
-            {
-                alpha = value;
-                Changes++;
-            }
-        }
+        set => ChangeCount.Assign(ref alpha, value, ref changes);
     }
 
     /// <summary>Among transparent draws, lower orders draw first (underneath); ties go back to front.</summary>
     public int SortingOrder
     {
         get => sortingOrder;
-        set
-        {
-            if (sortingOrder != value)
-            {
-                sortingOrder = value;
-                Changes++;
-            }
-        }
+        set => ChangeCount.Assign(ref sortingOrder, value, ref changes);
     }
 
     /// <summary>World bounds for sorting and picking.</summary>
@@ -58,7 +38,7 @@ public abstract class Renderer : Component
 
     /// <summary>Grows with every change of what this renderer draws, except its object's transform
     /// (which <see cref="SceneObject"/> counts itself).</summary>
-    internal int Changes { get; private protected set; }
+    internal int Changes => changes;
 
     /// <summary>Where this renderer's item stands in the render system's own draw list after its last
     /// build; -1 when it has none there.</summary>

@@ -1,3 +1,5 @@
+using Quillmaze.Platform.UI;
+
 namespace Quillmaze.ContentTool.Fonts;
 
 /// <summary>The UI font atlases the game ships: Inter Medium and Bold, each at a small and a large size,
@@ -15,33 +17,9 @@ internal static class FontLibrary
         new("UIFont_Bold_112", "Inter-Bold.ttf", 112),
     ];
 
-    /// <summary>ASCII, Latin-1, Latin Extended-A, a few more Latin letters and the common punctuation,
-    /// currency and symbol signs, in this order (the glyph order of every atlas).</summary>
-    public static IReadOnlyList<int> Codepoints()
-    {
-        var list = new List<int>();
-        Add(32, 126);
-        Add(160, 383);
-        Add(0x218, 0x21B);
-        Add(0x2010, 0x2027);
-        Add(0x2030, 0x203A);
-        Add(0x20AC, 0x20AC);
-        Add(0x2122, 0x2122);
-        Add(0x2190, 0x2193);
-        Add(0x2605, 0x2606);
-        Add(0x2713, 0x2714);
-        Add(0x2764, 0x2764);
-        Add(0x221E, 0x221E);
-        return list;
-
-        void Add(int from, int to)
-        {
-            for (var c = from; c <= to; c++)
-            {
-                list.Add(c);
-            }
-        }
-    }
+    /// <summary>The game's own glyph list, in its order (the glyph order of every atlas), so the baked
+    /// atlases and the game's TTF fallback hold the same characters.</summary>
+    public static IReadOnlyList<int> Codepoints() => UiFontFiles.Codepoints();
 
     /// <summary>Bakes every atlas into <paramref name="folder"/> as "NAME.png" (one 8-bit grey channel:
     /// coverage) and "NAME.bytes" (the glyph table); returns the files written.</summary>
