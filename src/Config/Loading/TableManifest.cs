@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace cfg;
@@ -74,5 +73,5 @@ public sealed class TableManifest
         return string.Equals(entry.Hash, Hash(bytes), StringComparison.Ordinal) ? null : "content differs from the table manifest";
     }
 
-    private static string Hash(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+    private static string Hash(byte[] bytes) => Convert.ToHexStringLower(Sha256.Hash(bytes));
 }

@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace ZuFramework;
@@ -43,33 +42,12 @@ internal sealed class SaveJsonMember
 
     public void SetValue(object target, object? value) => setter!(target, value);
 
-    private static Func<object, object?> Getter(MemberInfo member)
-    {
-        var declaring = member.DeclaringType!;
-        if (declaring.IsValueType)
-        {
-            return member is PropertyInfo p ? p.GetValue : ((FieldInfo)member).GetValue;
-        }
+    // Plain reflection, not compiled expression trees: a save is read and written a few times a session,
+    // and compiling a delegate per member cost the game megabytes of code resident for its whole run.
+    private static Func<object, object?> Getter(MemberInfo member) =>
+        member is PropertyInfo p ? p.GetValue : ((FieldInfo)member).GetValue;
 
-        var target = Expression.Parameter(typeof(object), "target");
-        var access = Expression.MakeMemberAccess(Expression.Convert(target, declaring), member);
-        return Expression.Lambda<Func<object, object?>>(Expression.Convert(access, typeof(object)), target).Compile();
-    }
-
-    private static Action<object, object?> Setter(MemberInfo member)
-    {
-        var declaring = member.DeclaringType!;
-        if (declaring.IsValueType)
-        {
-            // Writes into the boxed record that the reader fills.
-            return member is PropertyInfo p ? p.SetValue : ((FieldInfo)member).SetValue;
-        }
-
-        var type = member is PropertyInfo pi ? pi.PropertyType : ((FieldInfo)member).FieldType;
-        var target = Expression.Parameter(typeof(object), "target");
-        var value = Expression.Parameter(typeof(object), "value");
-        var access = Expression.MakeMemberAccess(Expression.Convert(target, declaring), member);
-        var assign = Expression.Assign(access, Expression.Convert(value, type));
-        return Expression.Lambda<Action<object, object?>>(assign, target, value).Compile();
-    }
+    // Also writes into the boxed record that the reader fills for a value type.
+    private static Action<object, object?> Setter(MemberInfo member) =>
+        member is PropertyInfo p ? p.SetValue : ((FieldInfo)member).SetValue;
 }
