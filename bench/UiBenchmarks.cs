@@ -14,6 +14,7 @@ public class UiBenchmarks
 {
     private UISystem ui = null!;
     private List<Label> counters = [];
+    private readonly UiOcclusion occlusion = new();
     private int tick;
 
     [GlobalSetup]
@@ -86,7 +87,25 @@ public class UiBenchmarks
         return ui.DrawList.Commands.Count;
     }
 
+    /// <summary>What the window's renderer adds to a frame to skip draws hidden under opaque quads (here every
+    /// texture counts as opaque, the most covers there can be).</summary>
+    [Benchmark]
+    public int FindHiddenDraws()
+    {
+        occlusion.Find(ui.DrawList, AllOpaque.Instance);
+        return occlusion.Hidden.Count;
+    }
+
     /// <summary>A hit test at a point over the view.</summary>
     [Benchmark]
     public Graphic? HitTest() => ui.HitTest(new Vector2(540, 1170));
+
+    private sealed class AllOpaque : IUiCoverage
+    {
+        public static readonly AllOpaque Instance = new();
+
+        public bool IsOpaque(Quillmaze.Platform.Assets.Texture texture, int x0, int y0, int x1, int y1) => true;
+
+        public UiRect? TextBounds(in UiDrawCommand text) => text.Rect;
+    }
 }

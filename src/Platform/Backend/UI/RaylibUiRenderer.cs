@@ -10,8 +10,8 @@ namespace Quillmaze.Platform.UI;
 /// <summary>Draws a UI draw list with raylib: quads with textures uploaded from the asset store's images on
 /// first use (bilinear), triangles through rlgl, text glyph by glyph from <see cref="RaylibFontSet"/>,
 /// clip rectangles as scissors, grey images through a desaturating shader. Must be made and used inside
-/// the window's drawing.</summary>
-public sealed class RaylibUiRenderer : IUiRenderer, IDisposable
+/// the window's drawing. Draws that a later opaque quad hides wholly are skipped (<see cref="UiOcclusion"/>).</summary>
+public sealed class RaylibUiRenderer : IUiRenderer, IUiCoverage, IDisposable
 {
     private const string GreyShader = """
         #version 330
@@ -31,6 +31,11 @@ public sealed class RaylibUiRenderer : IUiRenderer, IDisposable
     private readonly RaylibFontSet fonts;
     private readonly Shader grey;
     private readonly List<Texture> uploaded = [];
+    private readonly UiOcclusion occlusion = new();
+
+    // Per texture, the count of texels short of full alpha above and left of each texel (a summed-area
+    // table), made when the texture is first asked about as a cover; null when it does not decode.
+    private readonly Dictionary<Texture, int[]?> seeThrough = [];
     private bool greyOn;
 
     public RaylibUiRenderer(RaylibFontSet? fonts = null)
@@ -46,9 +51,17 @@ public sealed class RaylibUiRenderer : IUiRenderer, IDisposable
     public void Render(UiDrawList list, int screenWidth, int screenHeight)
     {
         Rlgl.DisableBackfaceCulling();
+        occlusion.Find(list, this);
+        var hidden = occlusion.Hidden;
         var clipped = false;
-        foreach (var cmd in list.Commands)
+        for (var i = 0; i < list.Commands.Count; i++)
         {
+            var cmd = list.Commands[i];
+            if (hidden[i])
+            {
+                continue;
+            }
+
             switch (cmd.Kind)
             {
                 case UiDrawKind.Clip:
@@ -92,12 +105,90 @@ public sealed class RaylibUiRenderer : IUiRenderer, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    public bool IsOpaque(Texture texture, int x0, int y0, int x1, int y1)
+    {
+        if (!seeThrough.TryGetValue(texture, out var table))
+        {
+            table = SeeThroughTable(texture);
+            seeThrough[texture] = table;
+            texture.Released += Forget;
+        }
+
+        if (table is null || x0 < 0 || y0 < 0 || x1 >= texture.Width || y1 >= texture.Height || x1 < x0 || y1 < y0)
+        {
+            return false;
+        }
+
+        var stride = texture.Width + 1;
+        var count = table[((y1 + 1) * stride) + x1 + 1] - table[(y0 * stride) + x1 + 1] - table[((y1 + 1) * stride) + x0] + table[(y0 * stride) + x0];
+        return count == 0;
+    }
+
+    public UiRect? TextBounds(in UiDrawCommand text)
+    {
+        if (text.FontSize < 1f || text.Rotation != 0f)
+        {
+            return null;
+        }
+
+        // The glyph quads exactly as Glyphs and SkewedGlyph place them.
+        var font = fonts.FontFor(text.Face, text.FontSize);
+        var scale = text.FontSize / Math.Max(1, font.BaseSize);
+        var pad = font.GlyphPadding;
+        var span = text.TextSpan;
+        var x = text.Rect.X;
+        var y = text.Rect.Y;
+        var baseline = y + (text.FontSize * 0.8f);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < span.Length; i++)
+        {
+            int cp = span[i];
+            if (char.IsHighSurrogate(span[i]) && i + 1 < span.Length && char.IsLowSurrogate(span[i + 1]))
+            {
+                cp = char.ConvertToUtf32(span[i], span[i + 1]);
+                i++;
+            }
+
+            if (cp != ' ')
+            {
+                var index = Raylib.GetGlyphIndex(font, cp);
+                GlyphBox(font, index, scale, pad, x, y, out var x0, out var y0, out var w, out var h);
+                var lean0 = text.Italic ? (baseline - y0) * 0.2f : 0f;
+                var lean1 = text.Italic ? (baseline - y0 - h) * 0.2f : 0f;
+                min = Vector2.Min(min, new Vector2(x0 + MathF.Min(lean0, lean1), y0));
+                max = Vector2.Max(max, new Vector2(x0 + w + MathF.Max(lean0, lean1), y0 + h));
+            }
+
+            x += fonts.Advance(cp, text.FontSize, text.Face);
+        }
+
+        if (min.X > max.X)
+        {
+            return UiRect.Empty;
+        }
+
+        // Outline passes, the shadow pass and a pixel for rounding.
+        var shadow = text.ShadowOffset != Vector2.Zero && text.ShadowColor.W > 0 ? text.ShadowOffset : Vector2.Zero;
+        var o = text.Outline + 1f;
+        min = Vector2.Min(min, min + shadow) - new Vector2(o);
+        max = Vector2.Max(max, max + shadow) + new Vector2(o);
+        return UiRect.FromCorners(min, max);
+    }
+
     public void Dispose()
     {
         foreach (var t in uploaded.ToArray())
         {
             Unload(t);
         }
+
+        foreach (var t in seeThrough.Keys)
+        {
+            t.Released -= Forget;
+        }
+
+        seeThrough.Clear();
 
         Raylib.UnloadShader(grey);
         fonts.Dispose();
@@ -242,6 +333,16 @@ public sealed class RaylibUiRenderer : IUiRenderer, IDisposable
         }
     }
 
+    private static unsafe void GlyphBox(Font font, int index, float scale, int pad, float x, float y, out float x0, out float y0, out float w, out float h)
+    {
+        var glyph = font.Glyphs[index];
+        var rec = font.Recs[index];
+        x0 = x + ((glyph.OffsetX - pad) * scale);
+        y0 = y + ((glyph.OffsetY - pad) * scale);
+        w = (rec.Width + (2 * pad)) * scale;
+        h = (rec.Height + (2 * pad)) * scale;
+    }
+
     /// <summary>A glyph leaning right (about 11 degrees) around its baseline: raylib has no italic faces.</summary>
     private static unsafe void SkewedGlyph(Font font, int codepoint, Vector2 position, float size, RlColor color)
     {
@@ -291,6 +392,55 @@ public sealed class RaylibUiRenderer : IUiRenderer, IDisposable
         if (asset is Texture t)
         {
             Unload(t);
+        }
+    }
+
+    private void Forget(Asset asset)
+    {
+        asset.Released -= Forget;
+        if (asset is Texture t)
+        {
+            seeThrough.Remove(t);
+        }
+    }
+
+    private static unsafe int[]? SeeThroughTable(Texture texture)
+    {
+        if (texture.IsReleased || texture.FileBytes.Length == 0)
+        {
+            return null;
+        }
+
+        var image = Raylib.LoadImageFromMemory(texture.Extension, texture.FileBytes);
+        try
+        {
+            if (image.Width != texture.Width || image.Height != texture.Height)
+            {
+                return null;
+            }
+
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = (byte*)image.Data;
+            int w = image.Width, h = image.Height, stride = w + 1;
+            var table = new int[stride * (h + 1)];
+            for (var y = 0; y < h; y++)
+            {
+                var row = 0;
+                for (var x = 0; x < w; x++)
+                {
+                    row += pixels[(((y * w) + x) * 4) + 3] == 255 ? 0 : 1;
+                    table[((y + 1) * stride) + x + 1] = table[(y * stride) + x + 1] + row;
+                }
+            }
+
+            return table;
+        }
+        finally
+        {
+            if (image.Width > 0)
+            {
+                Raylib.UnloadImage(image);
+            }
         }
     }
 
