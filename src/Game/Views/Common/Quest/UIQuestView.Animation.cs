@@ -38,23 +38,7 @@ public partial class UIQuestView
 
     private TweenRunner? Runner => viewObject is { } o && SceneEntity.Exists(o) ? o.World.Tweens() : null;
 
-    private SceneObject? ContentNode => viewObject?.Find("Content");
-
-    private CanvasGroup? RootGroup => viewObject?.GetComponent<CanvasGroup>();
-
-    public void InitAnimationParams()
-    {
-        if (RootGroup is { } group)
-        {
-            group.Alpha = 0f;
-        }
-
-        if (ContentNode?.GetComponent<RectTransform>() is { } content)
-        {
-            OrinPos = new Vector3(content.AnchoredPosition, 0f);
-            content.AnchoredPosition = new Vector2(OrinPos.X, OrinPos.Y + EntryDrop);
-        }
-    }
+    public void InitAnimationParams() => PageEntry.Prepare(viewObject, EntryDrop, ref OrinPos);
 
     public override IEnumerator ShowAnimationAsync(UIView? prevView)
     {
@@ -182,22 +166,5 @@ public partial class UIQuestView
     }
 
     private void PlayPage(float alpha, Vector2 contentPosition)
-    {
-        if (Runner is not { } runner)
-        {
-            return;
-        }
-
-        runner.Kill(PageId);
-        var seq = runner.Sequence().SetId(PageId);
-        if (RootGroup is { } group)
-        {
-            seq.Append(runner.To(() => group.Alpha, a => group.Alpha = a, alpha, ClaimSeconds).SetEase(Ease.OutQuad));
-        }
-
-        if (ContentNode?.GetComponent<RectTransform>() is { } content)
-        {
-            seq.Join(content.TweenAnchorPos(contentPosition, ClaimSeconds).SetEase(Ease.OutQuad));
-        }
-    }
+        => PageEntry.Play(viewObject, PageId, alpha, contentPosition, ClaimSeconds);
 }

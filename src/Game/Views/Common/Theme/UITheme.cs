@@ -22,10 +22,6 @@ public class UITheme : UITheme_Base
 
     private SceneObject? cellTemplate;
 
-    private SceneObject? ContentNode => viewObject?.Find("Content");
-
-    private CanvasGroup? RootGroup => viewObject?.GetComponent<CanvasGroup>();
-
     public override void OnDataInit(object?[]? args)
     {
         base.OnDataInit(args);
@@ -61,19 +57,7 @@ public class UITheme : UITheme_Base
         RefreshView();
     }
 
-    public void InitAnimationParams()
-    {
-        if (RootGroup is { } group)
-        {
-            group.Alpha = 0f;
-        }
-
-        if (ContentNode?.GetComponent<RectTransform>() is { } content)
-        {
-            OrinPos = new Vector3(content.AnchoredPosition, 0f);
-            content.AnchoredPosition = new Vector2(OrinPos.X, OrinPos.Y + EntryDrop);
-        }
-    }
+    public void InitAnimationParams() => PageEntry.Prepare(viewObject, EntryDrop, ref OrinPos);
 
     /// <summary>One cell per skin and the coming-soon cell, from the top.</summary>
     public void RefreshView()
@@ -124,22 +108,9 @@ public class UITheme : UITheme_Base
 
     private void Play(float alpha, Vector2 contentPosition)
     {
-        if (viewObject is not { } root || !SceneEntity.Exists(root) || SkinRecycleGrid is not { } id)
+        if (SkinRecycleGrid is { } id)
         {
-            return;
-        }
-
-        var runner = root.World.Tweens();
-        runner.Kill(id);
-        var seq = runner.Sequence().SetId(id);
-        if (RootGroup is { } group)
-        {
-            seq.Append(runner.To(() => group.Alpha, a => group.Alpha = a, alpha, MoveSeconds));
-        }
-
-        if (ContentNode?.GetComponent<RectTransform>() is { } content)
-        {
-            seq.Join(content.TweenAnchorPos(contentPosition, MoveSeconds));
+            PageEntry.Play(viewObject, id, alpha, contentPosition, MoveSeconds);
         }
     }
 }
