@@ -39,51 +39,65 @@ public sealed class Material
     /// <summary>Grows with every change of how the surface looks, so cached draws know to refresh.</summary>
     internal int Version => version;
 
+    private static int edits;
+
+    /// <summary>Grows with every change of any material: materials do not know their renderers, so a render
+    /// system that sees it move looks at every renderer again.</summary>
+    internal static int Edits => Volatile.Read(ref edits);
+
+    private void Edit<T>(ref T field, T value)
+    {
+        if (ChangeCount.Assign(ref field, value, ref version))
+        {
+            Interlocked.Increment(ref edits);
+        }
+    }
+
     public Vector4 BaseColor
     {
         get => baseColor;
-        set => ChangeCount.Assign(ref baseColor, value, ref version);
+        set => Edit(ref baseColor, value);
     }
 
     /// <summary>Multiplied with the base colour; null draws the colour alone.</summary>
     public Texture? Texture
     {
         get => texture;
-        set => ChangeCount.Assign(ref texture, value, ref version);
+        set => Edit(ref texture, value);
     }
 
     /// <summary>Light the surface gives off regardless of the lights (RGB).</summary>
     public Vector3 Emission
     {
         get => emission;
-        set => ChangeCount.Assign(ref emission, value, ref version);
+        set => Edit(ref emission, value);
     }
 
     /// <summary>Shaded by the world's light; unlit surfaces show their colour as it is.</summary>
     public bool Lit
     {
         get => lit;
-        set => ChangeCount.Assign(ref lit, value, ref version);
+        set => Edit(ref lit, value);
     }
 
     /// <summary>Drawn in the transparent queue (back to front, no depth writes) even at full alpha.</summary>
     public bool Transparent
     {
         get => transparent;
-        set => ChangeCount.Assign(ref transparent, value, ref version);
+        set => Edit(ref transparent, value);
     }
 
     public BlendMode Blend
     {
         get => blend;
-        set => ChangeCount.Assign(ref blend, value, ref version);
+        set => Edit(ref blend, value);
     }
 
     /// <summary>Strength of the soft highlight (0 for none).</summary>
     public float Specular
     {
         get => specular;
-        set => ChangeCount.Assign(ref specular, value, ref version);
+        set => Edit(ref specular, value);
     }
 
     public Material Clone(string? name = null) => new(name ?? Name)

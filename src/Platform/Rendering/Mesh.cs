@@ -46,6 +46,12 @@ public sealed class Mesh
 
     public bool IsReleased { get; private set; }
 
+    private static int releases;
+
+    /// <summary>Grows with every release of any mesh: a render system that sees it move looks at every
+    /// renderer again, since a mesh does not know who draws it.</summary>
+    internal static int Releases => Volatile.Read(ref releases);
+
     /// <summary>Slot for the renderer's uploaded copy.</summary>
     public object? GpuHandle { get; set; }
 
@@ -60,6 +66,7 @@ public sealed class Mesh
         }
 
         IsReleased = true;
+        Interlocked.Increment(ref releases);
         Released?.Invoke(this);
     }
 

@@ -37,7 +37,7 @@ public sealed class MeshRenderer : Renderer
             return mesh;
         }
 
-        set => ChangeCount.Assign(ref mesh, value, ref changes);
+        set => Set(ref mesh, value);
     }
 
     /// <summary>A generated mesh by key (a shape key "Shape_{rows}_{columns}_{digits}", "ShapeGrid_…", "Box", …),
@@ -50,21 +50,21 @@ public sealed class MeshRenderer : Renderer
             meshKey = value;
             mesh = null;
             keyFailed = false;
-            changes++;
+            Changed();
         }
     }
 
     public Material? Material
     {
         get => material;
-        set => ChangeCount.Assign(ref material, value, ref changes);
+        set => Set(ref material, value);
     }
 
     /// <summary>Replaces the material's base colour for this renderer only (null: the material's).</summary>
     public Vector4? ColorOverride
     {
         get => colorOverride;
-        set => ChangeCount.Assign(ref colorOverride, value, ref changes);
+        set => Set(ref colorOverride, value);
     }
 
     /// <summary>The colour drawn: override or base colour, times tint and alpha.</summary>

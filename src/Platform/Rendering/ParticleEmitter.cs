@@ -130,11 +130,17 @@ public sealed class ParticleEmitter : Renderer
         }
     }
 
-    public void Clear() => AliveCount = 0;
+    public void Clear()
+    {
+        AliveCount = 0;
+        Queue();
+    }
 
     /// <summary>Emits up to <paramref name="count"/> particles now (fewer when the pool is full).</summary>
     public void Emit(int count)
     {
+        // Live particles move every frame: the emitter is looked at again while any is alive.
+        Queue();
         EnsureCapacity();
         var random = Random ?? World.Time.Random;
         var origin = WorldSpace ? SceneObject.Position : Vector3.Zero;
@@ -167,6 +173,11 @@ public sealed class ParticleEmitter : Renderer
         if (dt <= 0f)
         {
             return;
+        }
+
+        if (AliveCount > 0)
+        {
+            Queue();
         }
 
         if (IsPlaying)

@@ -26,6 +26,14 @@ public sealed class RenderSystem
     private Camera? builtCamera;
     private CameraView builtView;
     private int builtEdits = -1;
+    private int builtMask;
+    private int builtMaterialEdits;
+    private int builtMeshReleases;
+    private int seenMaterialEdits;
+    private int seenMeshReleases;
+
+    // Renderers that changed since the last build (each once): only they are looked at again.
+    private readonly List<Renderer> queued = [];
 
     private RenderSystem(SceneWorld world) => World = world;
 
@@ -166,6 +174,10 @@ public sealed class RenderSystem
     public DrawList Build(Camera camera, Vector2 screen, DrawList into)
     {
         lastScreen = screen;
+
+        // Read before anything is looked at, so a change during the build is seen at the next one.
+        seenMaterialEdits = Material.Edits;
+        seenMeshReleases = Mesh.Releases;
         var view = camera.GetView(screen);
         LastView = view;
         var tracked = ReferenceEquals(into, DrawList);
@@ -176,6 +188,11 @@ public sealed class RenderSystem
         }
 
         into.Clear();
+        if (tracked)
+        {
+            DropQueue();
+        }
+
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -205,21 +222,14 @@ public sealed class RenderSystem
     {
         var viewMoved = view.Position != builtView.Position || view.Rotation != builtView.Rotation;
         var moved = viewMoved;
-        for (var i = 0; i < renderers.Count; i++)
+
+        // A moved view changes every depth; a material or a mesh release may touch any renderer, and a camera
+        // that sees other layers any of them: those look at every renderer, the rest only at the queued ones.
+        var everything = viewMoved || camera.CullingMask != builtMask || seenMaterialEdits != builtMaterialEdits || seenMeshReleases != builtMeshReleases;
+        var list = everything ? renderers : queued;
+        for (var i = 0; i < list.Count; i++)
         {
-            var r = renderers[i];
-            var slot = r.DrawSlot;
-            if (!camera.DrawsLayer(r.SceneObject.Layer))
-            {
-                if (slot >= 0)
-                {
-                    return false;
-                }
-
-                continue;
-            }
-
-            switch (r.Refresh(into, slot, view, viewMoved))
+            switch (Refresh(camera, list[i], into, view, viewMoved))
             {
                 case Renderer.RefreshResult.Structure:
                     return false;
@@ -229,6 +239,10 @@ public sealed class RenderSystem
             }
         }
 
+        DropQueue();
+        builtMask = camera.CullingMask;
+        builtMaterialEdits = seenMaterialEdits;
+        builtMeshReleases = seenMeshReleases;
         if (moved)
         {
             // A few moved items cost a pass; many (the camera turned) cost a full sort.
@@ -243,6 +257,30 @@ public sealed class RenderSystem
         return true;
     }
 
+    private static Renderer.RefreshResult Refresh(Camera camera, Renderer r, DrawList into, in CameraView view, bool viewMoved)
+    {
+        var slot = r.DrawSlot;
+        if (!camera.DrawsLayer(r.SceneObject.Layer))
+        {
+            return slot >= 0 ? Renderer.RefreshResult.Structure : Renderer.RefreshResult.Unchanged;
+        }
+
+        return r.Refresh(into, slot, view, viewMoved);
+    }
+
+    /// <summary>Queues a renderer whose draw may have changed; it is looked at again at the next build.</summary>
+    internal void Requeue(Renderer renderer) => queued.Add(renderer);
+
+    private void DropQueue()
+    {
+        for (var i = 0; i < queued.Count; i++)
+        {
+            queued[i].Queued = false;
+        }
+
+        queued.Clear();
+    }
+
     private void Track(Camera camera, in CameraView view, DrawList into)
     {
         for (var i = 0; i < into.Count; i++)
@@ -254,6 +292,9 @@ public sealed class RenderSystem
         builtCamera = camera;
         builtView = view;
         builtEdits = into.Edits;
+        builtMask = camera.CullingMask;
+        builtMaterialEdits = seenMaterialEdits;
+        builtMeshReleases = seenMeshReleases;
     }
 
     public void SyncRigs()

@@ -5,32 +5,33 @@ namespace Quillmaze.Platform.Rendering;
 
 /// <summary>Base of everything drawn in the world: meshes, sprites, labels and particles. Active renderers
 /// are known to the world's <see cref="RenderSystem"/>; a camera draws those on the layers it sees.</summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, ISceneWatcher
 {
     private Vector4 tint = Vector4.One;
     private float alpha = 1f;
     private int sortingOrder;
-    private protected int changes;
+    private int changes;
+    private RenderSystem? system;
 
     /// <summary>Multiplies the colour of the draw (RGBA); the animator's colour track writes it.</summary>
     public Vector4 Tint
     {
         get => tint;
-        set => ChangeCount.Assign(ref tint, value, ref changes);
+        set => Set(ref tint, value);
     }
 
     /// <summary>Multiplies the alpha of the draw; the animator's alpha track writes it.</summary>
     public float Alpha
     {
         get => alpha;
-        set => ChangeCount.Assign(ref alpha, value, ref changes);
+        set => Set(ref alpha, value);
     }
 
     /// <summary>Among transparent draws, lower orders draw first (underneath); ties go back to front.</summary>
     public int SortingOrder
     {
         get => sortingOrder;
-        set => ChangeCount.Assign(ref sortingOrder, value, ref changes);
+        set => Set(ref sortingOrder, value);
     }
 
     /// <summary>World bounds for sorting and picking.</summary>
@@ -39,6 +40,9 @@ public abstract class Renderer : Component
     /// <summary>Grows with every change of what this renderer draws, except its object's transform
     /// (which <see cref="SceneObject"/> counts itself).</summary>
     internal int Changes => changes;
+
+    /// <summary>Waiting in its render system's list of renderers to look at again this frame.</summary>
+    internal bool Queued { get; set; }
 
     /// <summary>Where this renderer's item stands in the render system's own draw list after its last
     /// build; -1 when it has none there.</summary>
@@ -73,9 +77,47 @@ public abstract class Renderer : Component
         return RefreshResult.Moved;
     }
 
-    protected override void OnActivated() => RenderSystem.Of(World).Register(this);
+    protected override void OnActivated()
+    {
+        system = RenderSystem.Of(World);
+        system.Register(this);
+        SceneObject.AddWatcher(this);
+    }
 
-    protected override void OnDeactivated() => RenderSystem.Of(World).Unregister(this);
+    protected override void OnDeactivated()
+    {
+        SceneObject.RemoveWatcher(this);
+        RenderSystem.Of(World).Unregister(this);
+        system = null;
+    }
+
+    /// <summary>Stores a value that changes what this renderer draws; counts and queues the change only when it differs.</summary>
+    private protected void Set<T>(ref T field, T value)
+    {
+        if (ChangeCount.Assign(ref field, value, ref changes))
+        {
+            Queue();
+        }
+    }
+
+    /// <summary>Something this renderer draws changed in a way no setter sees.</summary>
+    private protected void Changed()
+    {
+        changes++;
+        Queue();
+    }
+
+    /// <summary>Asks the render system to look at this renderer again at its next build.</summary>
+    private protected void Queue()
+    {
+        if (!Queued && system is not null)
+        {
+            Queued = true;
+            system.Requeue(this);
+        }
+    }
+
+    void ISceneWatcher.OnSceneChanged(SceneObject changed) => Queue();
 
     internal Vector4 Combine(Vector4 color) => new(color.X * Tint.X, color.Y * Tint.Y, color.Z * Tint.Z, color.W * Tint.W * Alpha);
 

@@ -6,24 +6,65 @@ namespace Quillmaze.Platform.Rendering;
 /// <summary>A textured quad in the world (an icon, an arrow, a rope piece), drawn in the transparent queue.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? sprite;
+    private Vector4 color = Vector4.One;
+    private Vector2? size;
+    private SpriteFacing facing;
+    private BlendMode blend;
+    private bool flipX;
+    private bool flipY;
+    private bool drawWithoutSprite;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set => Set(ref sprite, value);
+    }
 
     /// <summary>Colour (RGBA), multiplied with the sprite's pixels.</summary>
-    public Vector4 Color { get; set; } = Vector4.One;
+    public Vector4 Color
+    {
+        get => color;
+        set => Set(ref color, value);
+    }
 
     /// <summary>Size in world units before the object's scale; null: the sprite's pixels over its pixels per unit.</summary>
-    public Vector2? Size { get; set; }
+    public Vector2? Size
+    {
+        get => size;
+        set => Set(ref size, value);
+    }
 
-    public SpriteFacing Facing { get; set; }
+    public SpriteFacing Facing
+    {
+        get => facing;
+        set => Set(ref facing, value);
+    }
 
-    public BlendMode Blend { get; set; }
+    public BlendMode Blend
+    {
+        get => blend;
+        set => Set(ref blend, value);
+    }
 
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => flipX;
+        set => Set(ref flipX, value);
+    }
 
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get => flipY;
+        set => Set(ref flipY, value);
+    }
 
     /// <summary>Drawn when no sprite is set (a plain coloured quad); off by default.</summary>
-    public bool DrawWithoutSprite { get; set; }
+    public bool DrawWithoutSprite
+    {
+        get => drawWithoutSprite;
+        set => Set(ref drawWithoutSprite, value);
+    }
 
     public Vector2 WorldSize => Size ?? (Sprite is { } s && s.PixelsPerUnit > 0f ? s.Size / s.PixelsPerUnit : Vector2.One);
 

@@ -6,22 +6,58 @@ namespace Quillmaze.Platform.Rendering;
 /// transparent queue with an optional outline.</summary>
 public sealed class WorldLabel : Renderer
 {
-    public string Text { get; set; } = string.Empty;
+    private string text = string.Empty;
+    private float characterHeight = 1f;
+    private Vector4 color = Vector4.One;
+    private Vector4 outlineColor = new(0f, 0f, 0f, 0f);
+    private float outlineWidth = 0.06f;
+    private bool bold = true;
+    private SpriteFacing facing = SpriteFacing.Billboard;
+
+    public string Text
+    {
+        get => text;
+        set => Set(ref text, value);
+    }
 
     /// <summary>Height of a line of text in world units before the object's scale.</summary>
-    public float CharacterHeight { get; set; } = 1f;
+    public float CharacterHeight
+    {
+        get => characterHeight;
+        set => Set(ref characterHeight, value);
+    }
 
-    public Vector4 Color { get; set; } = Vector4.One;
+    public Vector4 Color
+    {
+        get => color;
+        set => Set(ref color, value);
+    }
 
     /// <summary>Outline colour; its alpha 0 draws none.</summary>
-    public Vector4 OutlineColor { get; set; } = new(0f, 0f, 0f, 0f);
+    public Vector4 OutlineColor
+    {
+        get => outlineColor;
+        set => Set(ref outlineColor, value);
+    }
 
     /// <summary>Outline thickness as a share of <see cref="CharacterHeight"/>.</summary>
-    public float OutlineWidth { get; set; } = 0.06f;
+    public float OutlineWidth
+    {
+        get => outlineWidth;
+        set => Set(ref outlineWidth, value);
+    }
 
-    public bool Bold { get; set; } = true;
+    public bool Bold
+    {
+        get => bold;
+        set => Set(ref bold, value);
+    }
 
-    public SpriteFacing Facing { get; set; } = SpriteFacing.Billboard;
+    public SpriteFacing Facing
+    {
+        get => facing;
+        set => Set(ref facing, value);
+    }
 
     public override Bounds WorldBounds
     {

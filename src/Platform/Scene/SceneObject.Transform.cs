@@ -29,6 +29,7 @@ public sealed partial class SceneObject
 
             localPosition = value;
             MarkTransformDirty();
+            NotifyUp();
         }
     }
 
@@ -45,6 +46,7 @@ public sealed partial class SceneObject
 
             localRotation = value;
             MarkTransformDirty();
+            NotifyUp();
         }
     }
 
@@ -61,6 +63,7 @@ public sealed partial class SceneObject
 
             localScale = value;
             MarkTransformDirty();
+            NotifyUp();
         }
     }
 
@@ -127,6 +130,7 @@ public sealed partial class SceneObject
         localRotation = rotation;
         localScale = scale;
         MarkTransformDirty();
+        NotifyUp();
     }
 
     /// <summary>Local position zero, no rotation, scale one.</summary>
@@ -162,6 +166,7 @@ public sealed partial class SceneObject
 
         worldDirty = true;
         TransformVersion++;
+        NotifyWatchers();
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkTransformDirty();

@@ -21,8 +21,21 @@ public sealed partial class SceneObject : SceneEntity
 
     public string Name { get; set; }
 
+    private int layer;
+
     /// <summary>Render layer (0 to 31) used by cameras and picking.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer != value)
+            {
+                layer = value;
+                NotifyWatchers();
+            }
+        }
+    }
 
     /// <summary>Free text for game code (the engine does not read it).</summary>
     public string Tag { get; set; } = string.Empty;
@@ -67,7 +80,12 @@ public sealed partial class SceneObject : SceneEntity
         }
 
         activeSelf = value;
+        var was = ActiveInHierarchy;
         UpdateActiveInHierarchy();
+        if (was != ActiveInHierarchy)
+        {
+            Parent?.NotifyUp();
+        }
     }
 
     /// <summary>Destroys the object and its subtree at the end of the frame.</summary>
@@ -103,6 +121,8 @@ public sealed partial class SceneObject : SceneEntity
         var worldRot = Rotation;
         var worldScale = LossyScale;
 
+        // What the old ancestors held changes; the new ones hear of it through the placement below.
+        Parent?.NotifyUp();
         (Parent?.children ?? World.RootList).Remove(this);
         Parent = parent;
         (parent?.children ?? World.RootList).Add(this);
@@ -116,6 +136,7 @@ public sealed partial class SceneObject : SceneEntity
             MarkTransformDirty();
         }
 
+        NotifyUp();
         UpdateActiveInHierarchy();
     }
 
@@ -357,6 +378,7 @@ public sealed partial class SceneObject : SceneEntity
         }
 
         ActiveInHierarchy = now;
+        NotifyWatchers();
         for (var i = 0; i < components.Count; i++)
         {
             World.RefreshActivation(components[i]);

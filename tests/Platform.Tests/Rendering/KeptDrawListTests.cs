@@ -27,6 +27,14 @@ public class KeptDrawListTests
         "a sorting order",
         "a label's text empties",
         "two boxes swap depths",
+        "a label moves",
+        "a label's colour",
+        "a label's parent moves",
+        "a parent is deactivated",
+        "a parent is moved under another",
+        "a grandparent turns",
+        "a renderer moves twice",
+        "a mesh is released and another set",
     };
 
     [Theory]
@@ -43,7 +51,10 @@ public class KeptDrawListTests
         var pane = scene.AddMesh("Pane", new Vector3(0, 1, 0), glass);
         var hidden = scene.AddMesh("Hidden", new Vector3(0, -1, 1), paint);
         hidden.SceneObject.SetActive(false);
-        var label = scene.World.CreateObject("Count").AddComponent<WorldLabel>();
+        var top = scene.World.CreateObject("Top");
+        var holder = scene.World.CreateObject("Holder", top);
+        var deep = scene.AddMesh("Deep", new Vector3(2, 2, 1), paint, parent: holder);
+        var label = scene.World.CreateObject("Count", holder).AddComponent<WorldLabel>();
         label.Text = "7";
         label.SceneObject.Position = new Vector3(0, 0, -3);
 
@@ -75,11 +86,63 @@ public class KeptDrawListTests
                 near.SceneObject.LocalPosition = new Vector3(-1, 0, 3);
                 far.SceneObject.LocalPosition = new Vector3(1, 0, -2);
                 break;
+            case "a label moves": label.SceneObject.LocalPosition = new Vector3(1, 2, -1); break;
+            case "a label's colour": label.Color = new Vector4(1, 0, 0, 0.5f); break;
+            case "a label's parent moves": holder.LocalPosition = new Vector3(-2, 0, 4); break;
+            case "a parent is deactivated": holder.SetActive(false); break;
+            case "a parent is moved under another": holder.SetParent(parent, keepWorld: false); break;
+            case "a grandparent turns": top.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f); break;
+            case "a renderer moves twice":
+                deep.SceneObject.LocalPosition = new Vector3(0, 3, 2);
+                _ = deep.SceneObject.Position;
+                deep.SceneObject.LocalPosition = new Vector3(0, -3, 5);
+                break;
+            case "a mesh is released and another set":
+                deep.Mesh!.Release();
+                scene.Render.Build(RenderTestScene.Screen);
+                deep.Mesh = MeshBuilder.Box(new Vector3(2, 1, 1));
+                break;
         }
 
         var kept = scene.Render.Build(RenderTestScene.Screen);
 
         Assert.Equal(FromScratch(scene), Describe(kept));
+    }
+
+    [Fact]
+    public void Changes_one_after_another_each_show_at_the_next_build()
+    {
+        // Each build must take only what changed since the one before, and forget nothing it was told.
+        var scene = new RenderTestScene();
+        scene.LookStraight();
+        var paint = new Material("Paint", new Vector4(0.8f, 0.2f, 0.2f, 1f));
+        var holder = scene.World.CreateObject("Holder");
+        var a = scene.AddMesh("A", new Vector3(-1, 0, 1), paint, parent: holder);
+        var b = scene.AddMesh("B", new Vector3(1, 0, 2), paint);
+        var label = scene.World.CreateObject("Count", holder).AddComponent<WorldLabel>();
+        label.Text = "3";
+        var steps = new Action[]
+        {
+            () => a.SceneObject.LocalPosition = new Vector3(0, 1, 4),
+            () => { },
+            () => holder.LocalPosition = new Vector3(3, 0, 0),
+            () => b.ColorOverride = new Vector4(0, 1, 0, 1),
+            () => label.Text = "2",
+            () => holder.LocalPosition = new Vector3(3, 1, 0),
+            () => a.SceneObject.LocalPosition = new Vector3(0, 1, -3),
+            () => b.Tint = new Vector4(1, 1, 1, 0.4f),
+            () => { },
+            () => holder.SetActive(false),
+            () => holder.SetActive(true),
+            () => label.SceneObject.LocalScale = new Vector3(2),
+        };
+
+        foreach (var step in steps)
+        {
+            step();
+            var kept = scene.Render.Build(RenderTestScene.Screen);
+            Assert.Equal(FromScratch(scene), Describe(kept));
+        }
     }
 
     [Fact]
