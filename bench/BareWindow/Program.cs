@@ -1,3 +1,4 @@
+using Quillmaze.Platform.Hosting;
 using Raylib_cs;
 
 namespace Quillmaze.BareWindow;
@@ -12,8 +13,14 @@ public static class Program
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 60;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(540, 960, "Bare window");
+        // Opened as the game opens its window without --size: hidden at the smallest size, fitted to the
+        // monitor by the game's own rule, then shown.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(WindowFit.MinWidth, WindowFit.MinHeight, "Bare window");
+        var monitor = Raylib.GetCurrentMonitor();
+        var (w, h) = WindowFit.ForMonitor(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(w, h);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetTargetFPS(60);
         for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
         {

@@ -327,7 +327,7 @@ public class AudioComponent : BaseFrameworkComponent
         {
             if (sound.Handle is not AudioClip clip)
             {
-                clip = AudioClip.FromBytes(System.IO.Path.GetFileNameWithoutExtension(path), sound.Data, out var error)!;
+                clip = AudioClip.FromSound(System.IO.Path.GetFileNameWithoutExtension(path), sound, out var error)!;
                 if (clip is null)
                 {
                     LogUtils.LogError($"Not a playable sound: {path} ({error})");

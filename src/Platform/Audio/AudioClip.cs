@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Quillmaze.Platform.Assets;
 
 namespace Quillmaze.Platform.Audio;
 
@@ -42,18 +43,19 @@ public sealed class AudioClip
     public static AudioClip? FromBytes(string name, ReadOnlySpan<byte> bytes, out string? error)
     {
         ArgumentNullException.ThrowIfNull(name);
-        var format = AudioFormatDetector.Detect(bytes);
-        AudioClipInfo info;
-        var ok = format switch
-        {
-            AudioFormat.Wav => WavInfoReader.TryRead(bytes, out info, out error),
-            AudioFormat.Ogg => OggInfoReader.TryRead(bytes, out info, out error),
-            AudioFormat.Mp3 => Mp3InfoReader.TryRead(bytes, out info, out error),
-            _ => Unknown(out info, out error),
-        };
+        var ok = Info(bytes, out var format, out var info, out error);
 
         // Copied so a caller reusing its buffer cannot change a clip that is playing.
         return ok ? new AudioClip(name, format, info, bytes.ToArray()) : null;
+    }
+
+    /// <summary>A clip over a loaded sound asset, named <paramref name="name"/>; null with the reason in
+    /// <paramref name="error"/>. It shares the asset's bytes (an asset is never changed once loaded), so
+    /// a long music file is held once, not twice.</summary>
+    public static AudioClip? FromSound(string name, SoundClip sound, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(sound);
+        return FromOwnBytes(name, sound.Data, out error);
     }
 
     /// <summary>A clip from a file, named after the file without its extension; null when the file
@@ -71,7 +73,7 @@ public sealed class AudioClip
             return null;
         }
 
-        return FromBytes(Path.GetFileNameWithoutExtension(path), bytes, out error);
+        return FromOwnBytes(Path.GetFileNameWithoutExtension(path), bytes, out error);
     }
 
     /// <summary>A silent 16-bit mono WAV clip of the given length, for tests and placeholders.</summary>
@@ -98,6 +100,25 @@ public sealed class AudioClip
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], frames * 2);
         return new AudioClip(name, AudioFormat.Wav, new AudioClipInfo((float)((double)frames / sampleRate), sampleRate, 1), bytes);
+    }
+
+    // The bytes are kept as they are: no one else writes to them.
+    private static AudioClip? FromOwnBytes(string name, byte[] bytes, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return Info(bytes, out var format, out var info, out error) ? new AudioClip(name, format, info, bytes) : null;
+    }
+
+    private static bool Info(ReadOnlySpan<byte> bytes, out AudioFormat format, out AudioClipInfo info, out string? error)
+    {
+        format = AudioFormatDetector.Detect(bytes);
+        return format switch
+        {
+            AudioFormat.Wav => WavInfoReader.TryRead(bytes, out info, out error),
+            AudioFormat.Ogg => OggInfoReader.TryRead(bytes, out info, out error),
+            AudioFormat.Mp3 => Mp3InfoReader.TryRead(bytes, out info, out error),
+            _ => Unknown(out info, out error),
+        };
     }
 
     public override string ToString() => $"{Name} ({Format}, {Length:0.###} s)";

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using Quillmaze.Platform.Assets;
 using Quillmaze.Platform.Audio;
 
 namespace Quillmaze.Platform.Tests.Audio;
@@ -47,13 +49,29 @@ public class AudioClipTests
     }
 
     [Theory]
+    [MemberData(nameof(Lengths))]
+    public void A_clip_over_a_sound_asset_reads_the_same_and_holds_no_second_copy(string what, byte[] bytes, float seconds, int sampleRate, int channels)
+    {
+        var clip = AudioClip.FromSound(what, new SoundClip(bytes, ".snd"), out var error);
+
+        Assert.True(clip != null, what + ": " + error);
+        Assert.Equal(seconds, clip.Length, 3);
+        Assert.Equal(sampleRate, clip.SampleRate);
+        Assert.Equal(channels, clip.Channels);
+        Assert.True(MemoryMarshal.TryGetArray(clip.Data, out var held) && ReferenceEquals(held.Array, bytes), what);
+    }
+
+    [Theory]
     [MemberData(nameof(Broken))]
     public void Bytes_that_are_no_playable_sound_give_no_clip(string what, byte[] bytes)
     {
         var clip = AudioClip.FromBytes(what, bytes, out var error);
+        var overAsset = AudioClip.FromSound(what, new SoundClip(bytes, ".snd"), out var assetError);
 
         Assert.Null(clip);
         Assert.False(string.IsNullOrEmpty(error), what);
+        Assert.Null(overAsset);
+        Assert.Equal(error, assetError);
     }
 
     [Fact]

@@ -75,11 +75,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
             return null;
         }
 
-        // The decoder reads the file's bytes while it streams, so they must not move or go away:
-        // they live in native memory until the stream is unloaded.
-        var size = clip.Data.Length;
-        var data = (byte*)NativeMemory.Alloc((nuint)Math.Max(size, 1));
-        clip.Data.Span.CopyTo(new Span<byte>(data, size));
+        // The decoder reads the file's bytes while it streams, so they must not move or go away: the
+        // clip's own bytes stay pinned until the stream is unloaded (no second copy of a long file).
+        var bytes = clip.Bytes;
+        var pin = GCHandle.Alloc(bytes, GCHandleType.Pinned);
+        var size = bytes.Length;
+        var data = (byte*)pin.AddrOfPinnedObject();
         var fileType = Marshal.StringToHGlobalAnsi(AudioFormatDetector.FileType(clip.Format));
         Music music;
         try
@@ -93,12 +94,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
         if (!Raylib.IsMusicValid(music))
         {
-            NativeMemory.Free(data);
+            pin.Free();
             PlatformLog.Current.Error("Audio: cannot stream " + clip.Name);
             return null;
         }
 
-        var channel = new RaylibMusicChannel(this, music, data);
+        var channel = new RaylibMusicChannel(this, music, pin);
         channels.Add(channel);
         return channel;
     }

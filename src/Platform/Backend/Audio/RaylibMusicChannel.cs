@@ -3,19 +3,19 @@ using Raylib_cs;
 
 namespace Quillmaze.Platform.Audio;
 
-/// <summary>A raylib music stream over file bytes held in native memory.</summary>
-internal sealed unsafe class RaylibMusicChannel : IAudioChannel
+/// <summary>A raylib music stream over a clip's file bytes, pinned while it streams.</summary>
+internal sealed class RaylibMusicChannel : IAudioChannel
 {
     private readonly RaylibAudioBackend backend;
-    private readonly byte* data;
+    private GCHandle pin;
     private Music music;
     private bool disposed;
 
-    public RaylibMusicChannel(RaylibAudioBackend backend, Music music, byte* data)
+    public RaylibMusicChannel(RaylibAudioBackend backend, Music music, GCHandle pin)
     {
         this.backend = backend;
         this.music = music;
-        this.data = data;
+        this.pin = pin;
     }
 
     public void Play()
@@ -97,7 +97,7 @@ internal sealed unsafe class RaylibMusicChannel : IAudioChannel
         disposed = true;
         Raylib.StopMusicStream(music);
         Raylib.UnloadMusicStream(music);
-        NativeMemory.Free(data);
+        pin.Free();
         backend.Closed(this);
     }
 }

@@ -62,8 +62,13 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(Multisample ? flags | ConfigFlags.Msaa4xHint : flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        flags = Multisample ? flags | ConfigFlags.Msaa4xHint : flags;
+
+        // A fitted window opens hidden at the smallest size and shows once it has its size: the
+        // buffers made for a first, larger size would stay in the peak memory of a software renderer.
+        var (width, height) = options.FitToMonitor ? (WindowFit.MinWidth, WindowFit.MinHeight) : (options.Width, options.Height);
+        Raylib.SetConfigFlags(options.FitToMonitor ? flags | ConfigFlags.HiddenWindow : flags);
+        Raylib.InitWindow(width, height, options.Title);
         displayProbe?.Dispose();
         displayProbe = null;
         if (!Raylib.IsWindowReady())
@@ -78,6 +83,7 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
         if (options.FitToMonitor)
         {
             FitToMonitor(options);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
 
         Raylib.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
@@ -85,18 +91,23 @@ public sealed class RaylibBackend : IHostBackend, IInputSource
         Raylib.SetTargetFPS(60);
     }
 
-    /// <summary>Resizes the new window to 9:16 on the monitor it opened on and centres it there.</summary>
+    /// <summary>Resizes the new window to 9:16 on the monitor it opened on (the asked size when the monitor
+    /// is unknown) and centres it there.</summary>
     private static void FitToMonitor(HostOptions options)
     {
         var monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
         var (w, h) = WindowFit.ForMonitor(mw, mh, options.Width, options.Height);
-        if (mw <= 0 || mh <= 0 || (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight()))
+        if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
+        {
+            Raylib.SetWindowSize(w, h);
+        }
+
+        if (mw <= 0 || mh <= 0)
         {
             return;
         }
 
-        Raylib.SetWindowSize(w, h);
         var at = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)at.X + ((mw - w) / 2), (int)at.Y + Math.Max(0, (int)(mh * (1f - WindowFit.WorkAreaShare) / 2f) + ((int)(mh * WindowFit.WorkAreaShare) - h) / 2));
     }
