@@ -22,6 +22,10 @@ public class ObjectPoolBase<T>
 
     public Action<T>? OnGetFunction;
 
+    /// <summary>Grows whenever an object is handed out or given back, so a watcher of the pool can tell
+    /// that its list of objects in use changed without walking it.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Stores the callbacks (create, get, recycle) and forgets every object held so far.</summary>
     public virtual void Init(Func<T?>? OnCreate, Action<T>? OnGet, Action<T>? OnRecycle)
     {
@@ -30,6 +34,7 @@ public class ObjectPoolBase<T>
         OnRecycleFunction = OnRecycle;
         UseList = [];
         Pool = [];
+        Version++;
     }
 
     /// <summary>The first free live object, or a new one from the create callback; null when there is
@@ -55,6 +60,7 @@ public class ObjectPoolBase<T>
         }
 
         UseList.Add(item);
+        Version++;
         OnGetFunction?.Invoke(item);
         return item;
     }
@@ -69,6 +75,7 @@ public class ObjectPoolBase<T>
         }
 
         UseList.Remove(t);
+        Version++;
         if (!Pool.Contains(t))
         {
             Pool.Add(t);
@@ -88,6 +95,7 @@ public class ObjectPoolBase<T>
         // A callback may get or recycle objects; it works on the list as it is after this call.
         var items = UseList.ToArray();
         UseList.Clear();
+        Version++;
         foreach (var t in items)
         {
             if (!SceneEntity.Exists(t))

@@ -6,9 +6,9 @@ namespace Quillmaze.Platform.Physics;
 /// <summary>A body on the board plane carrying any number of boxes. Bodies never rotate.</summary>
 /// <remarks>A dynamic body is moved with <see cref="MovePosition"/> or <see cref="MoveToward"/> once per
 /// fixed step: the next <see cref="PhysicsWorld.Step"/> turns the request into a velocity, so the
-/// body slides along and stops at other bodies (with continuous collision against static and
-/// kinematic ones, so it cannot pass a thin wall), and its velocity is cleared after that step,
-/// so it never coasts. Static and kinematic bodies are never pushed.</remarks>
+/// body slides along and stops at other bodies (the world sweeps it against them, so it cannot pass
+/// a thin wall), and its velocity is cleared after that step, so it never coasts. Static and kinematic
+/// bodies are never pushed.</remarks>
 public sealed class PhysicsBody
 {
     /// <summary>Default speed limit of moves, in world units per second (40 cells a second).</summary>
@@ -29,6 +29,10 @@ public sealed class PhysicsBody
         native.Tag = this;
         native.FixedRotation = true;
         native.IgnoreGravity = true;
+
+        // The engine's own continuous collision makes arrays for every contact in every step; the world
+        // sweeps moving bodies itself instead (see PhysicsWorld.Step).
+        native.IgnoreCCD = true;
         this.type = type;
         ApplyType();
     }
@@ -90,8 +94,8 @@ public sealed class PhysicsBody
         }
     }
 
-    /// <summary>Speed limit of <see cref="MovePosition"/>, in world units per second. The engine also caps
-    /// one step's travel at 2 world units (less than a cell).</summary>
+    /// <summary>Speed limit of <see cref="MovePosition"/>, in world units per second. One step's travel is
+    /// also capped at <see cref="PhysicsWorld.MaxStepTravel"/> (less than a cell).</summary>
     public float MaxSpeed
     {
         get => maxSpeed;
@@ -218,9 +222,10 @@ public sealed class PhysicsBody
 
         NVector2 velocity = (moveTarget - Position) / fixedDelta;
         float speed = velocity.Length();
-        if (speed > maxSpeed)
+        float limit = MathF.Min(maxSpeed, PhysicsWorld.MaxStepTravel / fixedDelta);
+        if (speed > limit)
         {
-            velocity *= maxSpeed / speed;
+            velocity *= limit / speed;
         }
 
         Native.LinearVelocity = velocity.ToAether();
@@ -273,9 +278,6 @@ public sealed class PhysicsBody
         }
 
         Native.AngularVelocity = 0f;
-        // Sweeps against static and kinematic bodies are always on; as a bullet the body is also swept
-        // against other dynamic bodies.
-        Native.IsBullet = native == BodyType.Dynamic;
         if (frozen)
         {
             hasMove = false;

@@ -152,6 +152,12 @@ public sealed class PhysicsCollider
 
     internal RoundedBox Geometry => new(WorldCenter, Size * 0.5f, EdgeRadius);
 
+    /// <summary>Half extents of the engine's sharp inner box; the surface lies <see cref="SkinRadius"/> beyond it.</summary>
+    internal NVector2 CoreHalfExtents => CoreHalf(Size, EdgeRadius);
+
+    /// <summary>The engine's rounded rim round <see cref="CoreHalfExtents"/>: the edge radius, at least the contact skin.</summary>
+    internal float SkinRadius => MathF.Max(EdgeRadius, Settings.PolygonRadius);
+
     /// <summary>Whether a board-plane point lies on the box (rim and rounded corners included).</summary>
     public bool Contains(NVector2 point) => Geometry.Contains(point);
 

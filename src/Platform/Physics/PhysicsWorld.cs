@@ -9,7 +9,7 @@ namespace Quillmaze.Platform.Physics;
 /// without gravity. One instance per board; main thread only.</summary>
 /// <remarks>Bodies, colliders and queries may be changed between steps. Contact events are gathered
 /// during <see cref="Step"/> and raised after it, so handlers may change the world freely.</remarks>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     /// <summary>Every layer bit (31 layers).</summary>
     public const uint AllLayers = 0x7FFF_FFFFu;
@@ -17,7 +17,8 @@ public sealed class PhysicsWorld
     private readonly World world;
     private readonly List<PhysicsBody> bodies = [];
     private readonly HashSet<long> ignoredPairs = [];
-    private readonly List<(PhysicsContact Contact, bool Began)> pendingContacts = [];
+    private List<(PhysicsContact Contact, bool Began)> pendingContacts = [];
+    private List<(PhysicsContact Contact, bool Began)> raisingContacts = [];
     private readonly List<PhysicsCollider> queryHits = [];
     private readonly QueryReportFixtureDelegate collectQueryHit;
     private int nextColliderId = 1;
@@ -34,6 +35,7 @@ public sealed class PhysicsWorld
         world.ContactManager.BeginContact = OnBeginContact;
         world.ContactManager.EndContact = OnEndContact;
         collectQueryHit = CollectQueryHit;
+        sweepCandidate = SweepCandidate;
     }
 
     /// <summary>Raised after a step for each pair of colliders that started touching.</summary>
@@ -89,7 +91,8 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Advances the simulation by one fixed step of <paramref name="fixedDelta"/> seconds, carrying
-    /// out the moves asked since the last step.</summary>
+    /// out the moves asked since the last step. No body travels more than <see cref="MaxStepTravel"/> in a
+    /// step, and none passes through another however fast it moves.</summary>
     public void Step(float fixedDelta)
     {
         if (!(fixedDelta > 0f) || !float.IsFinite(fixedDelta))
@@ -102,7 +105,7 @@ public sealed class PhysicsWorld
             bodies[i].PrepareStep(fixedDelta);
         }
 
-        world.Step(fixedDelta);
+        SweptStep(fixedDelta);
         for (int i = 0; i < bodies.Count; i++)
         {
             bodies[i].FinishStep();
@@ -352,12 +355,18 @@ public sealed class PhysicsWorld
             return;
         }
 
-        // Copy first: handlers may move bodies, which can queue further events for the next step.
-        (PhysicsContact Contact, bool Began)[] batch = [.. pendingContacts];
-        pendingContacts.Clear();
-        foreach ((PhysicsContact contact, bool began) in batch)
+        // Swap first: handlers may move bodies, which can queue further events for the next step.
+        (pendingContacts, raisingContacts) = (raisingContacts, pendingContacts);
+        try
         {
-            (began ? ContactBegan : ContactEnded)?.Invoke(contact);
+            foreach ((PhysicsContact contact, bool began) in raisingContacts)
+            {
+                (began ? ContactBegan : ContactEnded)?.Invoke(contact);
+            }
+        }
+        finally
+        {
+            raisingContacts.Clear();
         }
     }
 

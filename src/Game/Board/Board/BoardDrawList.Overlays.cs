@@ -496,7 +496,7 @@ public sealed partial class BoardDrawList
         Items.Add(new(f.SceneObject.Position, new Vector3(0.8f) * scale, tint, Effect: true));
     }
 
-    private void AddExit(LevelBoardType board, LevelBoardExit e)
+    internal void AddExit(LevelBoardType board, LevelBoardExit e)
     {
         if (e.ExitRuntimeData is not { } x || meshes is not { } m)
         {

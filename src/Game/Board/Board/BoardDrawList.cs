@@ -23,12 +23,51 @@ public sealed partial class BoardDrawList
 
     private MeshCache? meshes;
 
+    /// <summary>The whole picture from scratch, piece by piece in a fixed order: fixed parts, exits, blocks,
+    /// leaving copies, group links, effects.</summary>
     public void Build(LevelBoardType board, MeshCache? meshCache = null)
+    {
+        Begin(meshCache);
+        AddFixedParts(board);
+        StaticCount = Items.Count;
+        foreach (var e in board.Exits)
+        {
+            AddExit(board, e);
+        }
+
+        foreach (var b in board.blockPool.UseList)
+        {
+            AddBlock(board, b);
+        }
+
+        foreach (var pool in board.ShapeDictionaryPool.Values)
+        {
+            foreach (var s in pool.UseList)
+            {
+                AddCopy(board, s);
+            }
+        }
+
+        foreach (var link in board.boardCombineBlockConnects)
+        {
+            AddLink(board, link);
+        }
+
+        AddEffects(board);
+    }
+
+    /// <summary>Empties the list for a new picture (of the board or of one piece).</summary>
+    internal void Begin(MeshCache? meshCache)
     {
         meshes = meshCache;
         Items.Clear();
         Labels.Clear();
         StaticCount = 0;
+    }
+
+    /// <summary>The floor, inner walls, walls and corners: they change only when the board is built.</summary>
+    internal void AddFixedParts(LevelBoardType board)
+    {
         var u = board.UnitSize;
         if (board.Floors != null)
         {
@@ -71,41 +110,42 @@ public sealed partial class BoardDrawList
         {
             Items.Add(new(w.SceneObject.Position + new Vector3(0, 0, -0.4f), new Vector3(w.Size.X, w.Size.Y, 0.8f), board.WallMat.Color));
         }
+    }
 
-        StaticCount = Items.Count;
-        foreach (var e in board.Exits)
+    /// <summary>A block on the board (or on its way out) with its overlays.</summary>
+    internal void AddBlock(LevelBoardType board, LevelBoardBlock b)
+    {
+        if (b.Shape is { } shape && b.SceneObject.ActiveInHierarchy)
         {
-            AddExit(board, e);
+            AddShape(board, shape, b);
         }
+    }
 
-        foreach (var b in board.blockPool.UseList)
+    /// <summary>A leaving copy: a shape out of its pool that no block carries.</summary>
+    internal void AddCopy(LevelBoardType board, LevelBoardShape s)
+    {
+        if (s.Block == null && s.SceneObject.ActiveInHierarchy)
         {
-            if (b.Shape is { } shape && b.SceneObject.ActiveInHierarchy)
-            {
-                AddShape(board, shape, b);
-            }
+            AddShape(board, s, null);
         }
+    }
 
-        foreach (var pool in board.ShapeDictionaryPool.Values)
+    internal void AddLink(LevelBoardType board, LevelBoardCombineBlockConnect link)
+    {
+        if (link.SceneObject.ActiveInHierarchy)
         {
-            foreach (var s in pool.UseList)
-            {
-                // Leaving copies: shapes out of the pool that no block carries.
-                if (s.Block == null && s.SceneObject.ActiveInHierarchy)
-                {
-                    AddShape(board, s, null);
-                }
-            }
+            AddClamp(board, link);
         }
+    }
 
-        foreach (var link in board.boardCombineBlockConnects)
-        {
-            if (link.SceneObject.ActiveInHierarchy)
-            {
-                AddClamp(board, link);
-            }
-        }
+    /// <summary>Whether any timed effect is out: flyers, booster targets, ice shards, debris.</summary>
+    internal static bool HasEffects(LevelBoardType board) =>
+        board.Flyers.Count > 0 || board.rocketPool.UseList.Count > 0 || board.hammerPool.UseList.Count > 0
+        || board.magicPool.UseList.Count > 0 || board.blockIceBreakPool.UseList.Count > 0 || board.rocketBreakEffectPool.UseList.Count > 0;
 
+    /// <summary>Timed effects: they move every frame while they are out.</summary>
+    internal void AddEffects(LevelBoardType board)
+    {
         for (var i = 0; i < board.Flyers.Count; i++)
         {
             AddFlyer(board, board.Flyers[i]);
@@ -128,6 +168,16 @@ public sealed partial class BoardDrawList
             AddDebris(fx);
         }
     }
+
+    /// <summary>Appends another list's pieces (the kept pictures of the pieces, put together in order).</summary>
+    internal void Append(BoardDrawList part)
+    {
+        Items.AddRange(part.Items);
+        Labels.AddRange(part.Labels);
+    }
+
+    /// <summary>Marks the first <paramref name="count"/> items as the board's fixed parts.</summary>
+    internal void SetStaticCount(int count) => StaticCount = count;
 
     /// <summary>The materials a block is drawn in. An iced block's cells carry the ice material; under its
     /// translucent cap it is drawn in its own colours, so the player still sees where it has to go.</summary>

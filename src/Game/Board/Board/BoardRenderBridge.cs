@@ -6,14 +6,14 @@ using Quillmaze.Rules.Rules;
 
 namespace Quillmaze.Board;
 
-/// <summary>Hands the board's picture to the renderer: a pooled mesh renderer per draw item and a world
-/// label per text, on the board's own object, refreshed each frame.</summary>
+/// <summary>Hands the board's picture to the renderer, keeping it piece by piece between frames: each piece
+/// (an exit, a block, a leaving copy, a group link) has its own items and pooled renderers and is drawn
+/// again only when it was marked as changed; the timed effects are drawn again every frame while they are
+/// out, and the board's fixed parts only when the board is built.</summary>
 public sealed class BoardRenderBridge
 {
     private readonly LevelBoardType board;
     private readonly SceneObject root;
-    private readonly List<MeshRenderer> renderers = [];
-    private readonly List<WorldLabel> labels = [];
     private readonly Dictionary<BoardMaterial, Material> materials = [];
     private readonly Material plain = new("BoardPlain");
     private readonly Material glass = new("BoardGlass") { Transparent = true };
@@ -27,31 +27,70 @@ public sealed class BoardRenderBridge
     private static readonly Vector4 DarkOutline = new(0.1f, 0.12f, 0.22f, 1f);
     private ParticleEmitter? snips;
     private ParticleEmitter? breaks;
-    private int used;
     private const int MaxStaticVertices = 60_000;
     private readonly List<MeshRenderer> staticRenderers = [];
     private readonly List<BoardDrawItem> staticShown = [];
     private readonly List<Mesh> staticMeshes = [];
+    private readonly BoardDrawList fixedParts = new();
 
-    // What each pooled renderer shows (the item it was last set from), for the first shownCount of them.
-    private BoardDrawItem[] shown = new BoardDrawItem[256];
-    private int shownCount;
-    private int usedLabels;
+    // The pieces' pictures in drawing order, the ones marked since the last sync, and renderers set free.
+    private readonly List<BoardPicturePart> parts = [];
+    private readonly List<BoardPicturePart> gathered = [];
+    private readonly List<BoardPicturePart> marked = [];
+    private readonly List<BoardPicturePart> spareParts = [];
+    private readonly List<MeshRenderer> spareRenderers = [];
+    private readonly List<WorldLabel> spareLabels = [];
+    private readonly BoardPicturePart effects;
+    private readonly BoardDrawList assembled = new();
+    private int gathering;
+    private long piecesSeen = -1;
+    private long fixedSeen = -1;
+    private bool effectsShown;
 
     public BoardRenderBridge(LevelBoardType board)
     {
         this.board = board;
         root = board.World.CreateObject("Render", board.SceneObject);
+        effects = new BoardPicturePart(this);
     }
 
-    public BoardDrawList List { get; } = new();
+    /// <summary>The picture as it stands, put together from the pieces' kept pictures in drawing order (the
+    /// fixed parts first): what the renderers show. Made when read.</summary>
+    public BoardDrawList List
+    {
+        get
+        {
+            assembled.Begin(null);
+            assembled.Append(fixedParts);
+            assembled.SetStaticCount(fixedParts.Items.Count);
+            foreach (var part in parts)
+            {
+                assembled.Append(part.List);
+            }
+
+            assembled.Append(effects.List);
+            return assembled;
+        }
+    }
 
     /// <summary>Shape meshes by shape key, extruded from the cell pattern on first use.</summary>
     public MeshCache Meshes { get; } = new();
 
     /// <summary>Pieces handed to the renderer: every draw item, with a renderer of its own or baked into
     /// the board's fixed meshes.</summary>
-    public int RendererCount => used + staticShown.Count;
+    public int RendererCount
+    {
+        get
+        {
+            var n = staticShown.Count + effects.Used;
+            foreach (var part in parts)
+            {
+                n += part.Used;
+            }
+
+            return n;
+        }
+    }
 
     /// <summary>Off, the board's picture is not handed to the renderer at all (its pieces are hidden); a
     /// benchmark turns it off to draw the board the way it was drawn before, as its baseline.</summary>
@@ -61,6 +100,7 @@ public sealed class BoardRenderBridge
         set => root.SetActive(value);
     }
 
+    /// <summary>Draws again what changed since the last sync.</summary>
     public void Sync()
     {
         if (!Enabled)
@@ -68,57 +108,245 @@ public sealed class BoardRenderBridge
             return;
         }
 
-        List.Build(board, Meshes);
-        var items = CollectionsMarshal.AsSpan(List.Items);
-        var fixedParts = List.StaticCount;
-        SyncStatic(items[..fixedParts]);
-        used = 0;
-        if (shown.Length < items.Length)
+        var fixedNow = (long)board.floorPool.Version + board.wallPool.Version + board.wallCornerPool.Version + board.InnerWalls.Count;
+        if (fixedNow != fixedSeen)
         {
-            Array.Resize(ref shown, Math.Max(items.Length, shown.Length * 2));
+            fixedSeen = fixedNow;
+            fixedParts.Begin(Meshes);
+            fixedParts.AddFixedParts(board);
+            SyncStatic(CollectionsMarshal.AsSpan(fixedParts.Items));
         }
 
-        for (var k = fixedParts; k < items.Length; k++)
+        var piecesNow = (long)board.blockPool.Version + board.exitPool.Version + board.LevelBoardCombineBlockConnectPool.Version + board.ShapePoolChanges;
+        if (piecesNow != piecesSeen)
         {
-            var r = Next();
+            piecesSeen = piecesNow;
+            Gather();
+        }
 
-            // A piece that looks as it did keeps its renderer untouched, so the renderer keeps its item.
-            var slot = used - 1;
+        // Timed effects move every frame while they are out, and are cleared once the last is gone.
+        var hasEffects = BoardDrawList.HasEffects(board);
+        if (hasEffects || effectsShown)
+        {
+            effectsShown = hasEffects;
+            effects.Mark();
+        }
+
+        for (var i = 0; i < marked.Count; i++)
+        {
+            var part = marked[i];
+            part.Unmark();
+
+            // Marked, then dropped from the picture before this sync.
+            if (part.Gathered == gathering || part == effects)
+            {
+                Draw(part);
+            }
+        }
+
+        marked.Clear();
+    }
+
+    /// <summary>Every piece is drawn again at the next sync (the board was built again).</summary>
+    public void MarkAll()
+    {
+        foreach (var part in parts)
+        {
+            part.Mark();
+        }
+
+        fixedSeen = -1;
+        piecesSeen = -1;
+    }
+
+    internal void Queue(BoardPicturePart part) => marked.Add(part);
+
+    /// <summary>Finds the board's pieces again in drawing order after pieces came or went: a piece still
+    /// there keeps its picture, a new one gets one (marked), a gone one gives its renderers back.</summary>
+    private void Gather()
+    {
+        gathering++;
+        gathered.Clear();
+        foreach (var e in board.Exits)
+        {
+            Take(e);
+        }
+
+        foreach (var b in board.blockPool.UseList)
+        {
+            Take(b);
+        }
+
+        foreach (var pool in board.ShapeDictionaryPool.Values)
+        {
+            foreach (var s in pool.UseList)
+            {
+                Take(s);
+            }
+        }
+
+        foreach (var link in board.boardCombineBlockConnects)
+        {
+            Take(link);
+        }
+
+        foreach (var part in parts)
+        {
+            if (part.Gathered != gathering)
+            {
+                Drop(part);
+            }
+        }
+
+        parts.Clear();
+        parts.AddRange(gathered);
+    }
+
+    private void Take(BoardPiece piece)
+    {
+        if (piece.Picture is { } own && own.Bridge == this && own.Piece == piece)
+        {
+            // Listed twice: drawn once.
+            if (own.Gathered == gathering)
+            {
+                return;
+            }
+
+            own.Gathered = gathering;
+            gathered.Add(own);
+            return;
+        }
+
+        BoardPicturePart part;
+        if (spareParts.Count > 0)
+        {
+            part = spareParts[^1];
+            spareParts.RemoveAt(spareParts.Count - 1);
+        }
+        else
+        {
+            part = new BoardPicturePart(this);
+        }
+
+        part.Piece = piece;
+        part.Gathered = gathering;
+        piece.Picture = part;
+        gathered.Add(part);
+        part.Mark();
+    }
+
+    private void Drop(BoardPicturePart part)
+    {
+        for (var i = 0; i < part.Renderers.Count; i++)
+        {
+            var r = part.Renderers[i];
+            if (r.SceneObject.ActiveSelf)
+            {
+                r.SceneObject.SetActive(false);
+            }
+
+            spareRenderers.Add(r);
+        }
+
+        for (var i = 0; i < part.Labels.Count; i++)
+        {
+            var l = part.Labels[i];
+            if (l.SceneObject.ActiveSelf)
+            {
+                l.SceneObject.SetActive(false);
+            }
+
+            spareLabels.Add(l);
+        }
+
+        part.Renderers.Clear();
+        part.Labels.Clear();
+        part.Used = 0;
+        part.UsedLabels = 0;
+        part.List.Begin(null);
+        if (part.Piece is { } piece && piece.Picture == part)
+        {
+            piece.Picture = null;
+        }
+
+        part.Piece = null;
+        part.Gathered = 0;
+        spareParts.Add(part);
+    }
+
+    /// <summary>Draws one piece again and hands its items to its renderers; a renderer whose item is as it
+    /// was stays untouched, so the renderer keeps what it made.</summary>
+    private void Draw(BoardPicturePart part)
+    {
+        var list = part.List;
+        list.Begin(Meshes);
+        switch (part.Piece)
+        {
+            case null:
+                list.AddEffects(board);
+                break;
+            case LevelBoardExit e:
+                list.AddExit(board, e);
+                break;
+            case LevelBoardBlock b:
+                list.AddBlock(board, b);
+                break;
+            case LevelBoardShape s:
+                list.AddCopy(board, s);
+                break;
+            case LevelBoardCombineBlockConnect link:
+                list.AddLink(board, link);
+                break;
+        }
+
+        var items = CollectionsMarshal.AsSpan(list.Items);
+        if (part.Shown.Length < items.Length)
+        {
+            part.Shown = new BoardDrawItem[Math.Max(items.Length, part.Shown.Length * 2)];
+        }
+
+        var shown = part.Shown;
+        var before = part.Used;
+        for (var k = 0; k < items.Length; k++)
+        {
             ref readonly var item = ref items[k];
-            if (slot < shownCount && Same(shown[slot], item))
+            var r = RendererOf(part, k);
+            if (k < before && Same(shown[k], item))
             {
                 continue;
             }
 
-            shown[slot] = item;
+            shown[k] = item;
             Show(r, item);
         }
 
-        shownCount = Math.Max(shownCount, used);
-        for (var i = used; i < renderers.Count; i++)
+        part.Used = items.Length;
+        for (var i = items.Length; i < part.Renderers.Count; i++)
         {
-            if (renderers[i].SceneObject.ActiveSelf)
+            if (part.Renderers[i].SceneObject.ActiveSelf)
             {
-                renderers[i].SceneObject.SetActive(false);
+                part.Renderers[i].SceneObject.SetActive(false);
             }
         }
 
-        usedLabels = 0;
-        foreach (var l in List.Labels)
+        var labels = list.Labels;
+        for (var k = 0; k < labels.Count; k++)
         {
-            var label = NextLabel();
+            var l = labels[k];
+            var label = LabelOf(part, k);
             label.SceneObject.LocalPosition = l.At;
-            label.SceneObject.LocalScale = new System.Numerics.Vector3(l.Scale);
+            label.SceneObject.LocalScale = new Vector3(l.Scale);
             label.Text = l.Text;
             label.Color = l.Color;
             label.OutlineColor = l.Outline ?? DarkOutline;
         }
 
-        for (var i = usedLabels; i < labels.Count; i++)
+        part.UsedLabels = labels.Count;
+        for (var i = labels.Count; i < part.Labels.Count; i++)
         {
-            if (labels[i].SceneObject.ActiveSelf)
+            if (part.Labels[i].SceneObject.ActiveSelf)
             {
-                labels[i].SceneObject.SetActive(false);
+                part.Labels[i].SceneObject.SetActive(false);
             }
         }
     }
@@ -335,14 +563,32 @@ public sealed class BoardRenderBridge
         return mat;
     }
 
-    private MeshRenderer Next()
+    private MeshRenderer RendererOf(BoardPicturePart part, int k)
     {
-        if (used == renderers.Count)
+        if (k == part.Renderers.Count)
         {
-            renderers.Add(board.World.CreateObject("Piece", root).AddComponent<MeshRenderer>());
+            MeshRenderer made;
+            if (spareRenderers.Count > 0)
+            {
+                made = spareRenderers[^1];
+                spareRenderers.RemoveAt(spareRenderers.Count - 1);
+            }
+            else
+            {
+                made = board.World.CreateObject("Piece", root).AddComponent<MeshRenderer>();
+            }
+
+            part.Renderers.Add(made);
+
+            // A renderer from another piece shows what that piece last gave it.
+            part.Shown[k] = default;
+            if (k < part.Used)
+            {
+                part.Used = k;
+            }
         }
 
-        var r = renderers[used++];
+        var r = part.Renderers[k];
         if (!r.SceneObject.ActiveSelf)
         {
             r.SceneObject.SetActive(true);
@@ -351,18 +597,28 @@ public sealed class BoardRenderBridge
         return r;
     }
 
-    private WorldLabel NextLabel()
+    private WorldLabel LabelOf(BoardPicturePart part, int k)
     {
-        if (usedLabels == labels.Count)
+        if (k == part.Labels.Count)
         {
-            var l = board.World.CreateObject("Label", root).AddComponent<WorldLabel>();
-            l.CharacterHeight = 1.3f;
-            l.OutlineWidth = 0.14f;
-            l.OutlineColor = DarkOutline;
-            labels.Add(l);
+            WorldLabel made;
+            if (spareLabels.Count > 0)
+            {
+                made = spareLabels[^1];
+                spareLabels.RemoveAt(spareLabels.Count - 1);
+            }
+            else
+            {
+                made = board.World.CreateObject("Label", root).AddComponent<WorldLabel>();
+                made.CharacterHeight = 1.3f;
+                made.OutlineWidth = 0.14f;
+                made.OutlineColor = DarkOutline;
+            }
+
+            part.Labels.Add(made);
         }
 
-        var label = labels[usedLabels++];
+        var label = part.Labels[k];
         if (!label.SceneObject.ActiveSelf)
         {
             label.SceneObject.SetActive(true);

@@ -74,6 +74,7 @@ public partial class LevelBoardType
         InitBlocks();
         InitWalls();
         InitCombineConnects();
+        Render?.MarkAll();
     }
 
     /// <summary>Ends play on this board (the in-game screen closes): every timed effect of the attempt dies
@@ -285,6 +286,10 @@ public partial class LevelBoardType
         return obj.AddComponent<T>();
     }
 
+    /// <summary>Grows whenever a shape is taken from or given back to any shape pool (the picture finds its
+    /// pieces again then).</summary>
+    internal int ShapePoolChanges { get; private set; }
+
     private ObjectPoolBase<LevelBoardShape> NewShapePool(string key, int r, int c, string hash)
     {
         var pool = new ObjectPoolBase<LevelBoardShape>();
@@ -296,9 +301,14 @@ public partial class LevelBoardType
                 shape.Build(r, c, hash);
                 return shape;
             },
-            s => s.SceneObject.SetActive(true),
             s =>
             {
+                ShapePoolChanges++;
+                s.SceneObject.SetActive(true);
+            },
+            s =>
+            {
+                ShapePoolChanges++;
                 s.SceneObject.SetActive(false);
                 s.SceneObject.SetParent(shapeRoot, false);
             });

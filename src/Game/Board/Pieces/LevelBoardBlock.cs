@@ -7,7 +7,7 @@ using Quillmaze.Rules.Rules;
 namespace Quillmaze.Board;
 
 /// <summary>The view of one block: its rules record, its shape and its body on the board plane.</summary>
-public class LevelBoardBlock : Component
+public class LevelBoardBlock : BoardPiece
 {
     public enum BlockState
     {
@@ -34,6 +34,7 @@ public class LevelBoardBlock : Component
         BlockRuntimeData = record;
         blockState = BlockState.Normal;
         Shape = board.GetShapeByBlockRuntime(record);
+        MarkLook();
         if (Shape != null)
         {
             Shape.SceneObject.SetParent(SceneObject, false);
@@ -125,6 +126,7 @@ public class LevelBoardBlock : Component
             Shape.Release();
             levelBoardType?.RecycleShape(Shape);
             Shape = null;
+            MarkLook();
         }
 
         var board = levelBoardType;

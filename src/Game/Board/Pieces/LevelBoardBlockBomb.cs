@@ -7,12 +7,26 @@ namespace Quillmaze.Board;
 /// <summary>A bomb on a block: counts down while the board plays and ends the level when it runs out.</summary>
 public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
 {
-    public float CurBombSeconds;
+    private float curBombSeconds;
+    private string shownText = string.Empty;
+    private bool exploding;
+    private float blastSeconds;
+
+    /// <summary>Seconds left; the fuse's spark flickers by it.</summary>
+    public float CurBombSeconds
+    {
+        get => curBombSeconds;
+        set => SetLook(ref curBombSeconds, value);
+    }
 
     /// <summary>Seconds left at the last clock tick.</summary>
     public float LastRemainCurBombMilliSeconds;
 
-    public string timeText = string.Empty;
+    public string timeText
+    {
+        get => shownText;
+        set => SetLook(ref shownText, value);
+    }
 
     private int shownSeconds = -1;
 
@@ -20,10 +34,18 @@ public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
     public SkeletonAnimation? BombMesh;
 
     /// <summary>The explosion has started.</summary>
-    public bool Exploding { get; private set; }
+    public bool Exploding
+    {
+        get => exploding;
+        private set => SetLook(ref exploding, value);
+    }
 
     /// <summary>Seconds since the explosion started; the blast is drawn from it.</summary>
-    public float BlastSeconds { get; private set; }
+    public float BlastSeconds
+    {
+        get => blastSeconds;
+        private set => SetLook(ref blastSeconds, value);
+    }
 
     /// <summary>When the bomb goes off after its fuse burns down: the flash, the debris and the board's shake.</summary>
     public const float BlastAt = 0.5f;

@@ -9,13 +9,33 @@ public class LevelBoardBlockBoosterBase : Component
 {
     public LevelBoardBlock? block;
 
+    private bool shown;
+
     /// <summary>Whether the overlay draws.</summary>
-    public bool Shown { get; protected set; }
+    public bool Shown
+    {
+        get => shown;
+        protected set => SetLook(ref shown, value);
+    }
+
+    /// <summary>Says the overlay looks different now: its block is drawn again.</summary>
+    public void MarkLook() => block?.MarkLook();
+
+    /// <summary>Stores a value the overlay is drawn from and marks its block when it changed.</summary>
+    protected void SetLook<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            MarkLook();
+        }
+    }
 
     public virtual void Init(LevelBoardBlock block)
     {
         this.block = block;
         Refresh();
+        MarkLook();
     }
 
     public virtual void Refresh()

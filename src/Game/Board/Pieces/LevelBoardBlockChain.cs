@@ -10,19 +10,40 @@ public class LevelBoardBlockChain : LevelBoardBlockBoosterBase
 {
     public SkeletonAnimation? suoSkeleton;
 
-    public int NeedKeys { get; private set; }
+    private int needKeys;
+    private float chainAlpha = 1f;
+    private bool labelShown = true;
+    private float labelScale = 1f;
+
+    public int NeedKeys
+    {
+        get => needKeys;
+        private set => SetLook(ref needKeys, value);
+    }
 
     /// <summary>Keys flying here: the chain stays drawn until the last one has opened the lock.</summary>
     public int KeysOnTheWay { get; set; }
 
     /// <summary>Alpha of the chain sprites (fades out after the last key).</summary>
-    public float ChainAlpha { get; private set; } = 1f;
+    public float ChainAlpha
+    {
+        get => chainAlpha;
+        private set => SetLook(ref chainAlpha, value);
+    }
 
     /// <summary>Whether the counter label is drawn (hidden while the lock takes a key).</summary>
-    public bool LabelShown { get; private set; } = true;
+    public bool LabelShown
+    {
+        get => labelShown;
+        private set => SetLook(ref labelShown, value);
+    }
 
     /// <summary>Scale of the counter label; it pops up large after a key and settles back to 1.</summary>
-    public float LabelScale { get; private set; } = 1f;
+    public float LabelScale
+    {
+        get => labelScale;
+        private set => SetLook(ref labelScale, value);
+    }
 
     public override void Refresh()
     {

@@ -9,7 +9,14 @@ public class LevelBoardBlockIce : LevelBoardBlockBoosterBase
 {
     public List<BoardMarker> iceBreakParticleSystems = [];
 
-    public int Count { get; private set; }
+    private int count;
+    private float labelScale = 1f;
+
+    public int Count
+    {
+        get => count;
+        private set => SetLook(ref count, value);
+    }
 
     public override void Release()
     {
@@ -26,7 +33,11 @@ public class LevelBoardBlockIce : LevelBoardBlockBoosterBase
     }
 
     /// <summary>Scale of the count; it pops at each thaw and settles back to 1.</summary>
-    public float LabelScale { get; private set; } = 1f;
+    public float LabelScale
+    {
+        get => labelScale;
+        private set => SetLook(ref labelScale, value);
+    }
 
     public override void Refresh()
     {

@@ -74,6 +74,7 @@ public class LevelBoardBlockRope : LevelBoardBlockBoosterBase
         }
 
         Shown = Colors.Count > 0 || Cuts.Count > 0;
+        MarkLook();
     }
 
     /// <summary>Scissors of <paramref name="colorType"/> reached the block: the first waiting rope of that colour
@@ -123,7 +124,7 @@ public class LevelBoardBlockRope : LevelBoardBlockBoosterBase
             return;
         }
 
-        var cut = new RopeCut(slot, colour);
+        var cut = new RopeCut(slot, colour, this);
         Cuts.Add(cut);
         Refresh();
         board.Render?.Snip(block, this, cut);
@@ -147,6 +148,7 @@ public class LevelBoardBlockRope : LevelBoardBlockBoosterBase
         Cuts.Clear();
         last.Clear();
         ScissorsOnTheWay = 0;
+        MarkLook();
         base.Release();
     }
 

@@ -10,7 +10,13 @@ public class LevelBoardBlockRopeScissor : LevelBoardBlockBoosterBase
 {
     public SkeletonAnimation? ScissorSkeletonAnimation;
 
-    public int ColorType { get; private set; }
+    private int colorType;
+
+    public int ColorType
+    {
+        get => colorType;
+        private set => SetLook(ref colorType, value);
+    }
 
     public override void Refresh() => ShowColor(block?.BlockRuntimeData?.ScissorColorType ?? 0);
 

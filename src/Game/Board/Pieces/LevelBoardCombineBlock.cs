@@ -11,7 +11,22 @@ public class LevelBoardCombineBlock : Component
 {
     public List<LevelBoardBlock> Blocks = [];
 
-    public bool IsActive;
+    private bool isActive;
+    private CarryWay carried;
+
+    /// <summary>Carrying a group; its members hide the arrow of the axis they are not carried on.</summary>
+    public bool IsActive
+    {
+        get => isActive;
+        set
+        {
+            if (isActive != value)
+            {
+                isActive = value;
+                MarkMembers();
+            }
+        }
+    }
 
     public LevelBoardType? levelBoardType;
 
@@ -22,7 +37,27 @@ public class LevelBoardCombineBlock : Component
 
     /// <summary>The way the group was last carried: none yet, sideways or up and down. A member that moves
     /// on the other axis alone hides its arrow meanwhile.</summary>
-    public CarryWay Carried { get; private set; }
+    public CarryWay Carried
+    {
+        get => carried;
+        private set
+        {
+            if (carried != value)
+            {
+                carried = value;
+                MarkMembers();
+            }
+        }
+    }
+
+    /// <summary>The members' arrows follow the carrier's state.</summary>
+    private void MarkMembers()
+    {
+        foreach (var m in Blocks)
+        {
+            m.MarkLook();
+        }
+    }
 
     private Vector3 lastAt;
 
@@ -46,6 +81,7 @@ public class LevelBoardCombineBlock : Component
         lastAt = SceneObject.Position;
         Blocks.Clear();
         Blocks.AddRange(Connected(board, block));
+        MarkMembers();
         StartCount = Blocks.Count;
 
         Body?.Destroy();
@@ -69,8 +105,9 @@ public class LevelBoardCombineBlock : Component
             Drop(board, m);
         }
 
-        Blocks.Clear();
         IsActive = false;
+        MarkMembers();
+        Blocks.Clear();
         DestroyBody();
     }
 
@@ -89,6 +126,7 @@ public class LevelBoardCombineBlock : Component
             if (!keep.Contains(m))
             {
                 Blocks.RemoveAt(i);
+                m.MarkLook();
                 m.BlockRuntimeData!.Group = 0;
                 Drop(board, m);
             }
@@ -101,6 +139,7 @@ public class LevelBoardCombineBlock : Component
     public void RemoveMember(LevelBoardBlock member)
     {
         Blocks.Remove(member);
+        member.MarkLook();
         member.OnUnSelect();
         if (levelBoardType != null)
         {

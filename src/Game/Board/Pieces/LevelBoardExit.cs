@@ -9,22 +9,40 @@ namespace Quillmaze.Board;
 
 /// <summary>The view of one exit: its gate over the cell sides it covers, its ice and iron gate, and the
 /// swallow of a leaving shape.</summary>
-public class LevelBoardExit : Component
+public class LevelBoardExit : BoardPiece
 {
     public ExitRuntimeData? ExitRuntimeData;
 
     public LevelBoardType? levelBoardType;
 
-    public BoardMaterial? GateMaterial { get; private set; }
+    private BoardMaterial? gateMaterial;
+    private int iceCount;
+    private bool shownOpen = true;
+    private float barScale = 1f;
+    private Vector3 bodyOffset;
+
+    public BoardMaterial? GateMaterial
+    {
+        get => gateMaterial;
+        private set => SetLook(ref gateMaterial, value);
+    }
 
     /// <summary>Thaws still needed (0 when the exit has no ice or it has melted).</summary>
-    public int IceCount { get; private set; }
+    public int IceCount
+    {
+        get => iceCount;
+        private set => SetLook(ref iceCount, value);
+    }
 
     /// <summary>False while an iron gate is shut by the rules.</summary>
     public bool IsGateOpen { get; private set; } = true;
 
     /// <summary>Whether the gate is drawn open: an iron gate's look follows its rule at each swallow.</summary>
-    public bool ShownOpen { get; private set; } = true;
+    public bool ShownOpen
+    {
+        get => shownOpen;
+        private set => SetLook(ref shownOpen, value);
+    }
 
     /// <summary>Shapes being swallowed.</summary>
     public int SwallowCount { get; private set; }
@@ -33,6 +51,7 @@ public class LevelBoardExit : Component
     {
         levelBoardType = board;
         ExitRuntimeData = exit;
+        MarkLook();
         SwallowCount = 0;
         BodyOffset = Vector3.Zero;
         BreakCount = 0;
@@ -57,7 +76,11 @@ public class LevelBoardExit : Component
     public const float OpenBarScale = 0.05f;
 
     /// <summary>Height share of the iron-gate bars: 1 shut, <see cref="OpenBarScale"/> open.</summary>
-    public float BarScale { get; private set; } = 1f;
+    public float BarScale
+    {
+        get => barScale;
+        private set => SetLook(ref barScale, value);
+    }
 
     /// <summary>The world centre of the gate over cell side <paramref name="w"/>.</summary>
     public Vector3 SideCenter(LevelData.WallInfo w)
@@ -133,7 +156,11 @@ public class LevelBoardExit : Component
     public const float SwallowDepth = 1.5f;
 
     /// <summary>Offset of the gate body during a swallow (it sinks and comes back).</summary>
-    public Vector3 BodyOffset { get; private set; }
+    public Vector3 BodyOffset
+    {
+        get => bodyOffset;
+        private set => SetLook(ref bodyOffset, value);
+    }
 
     /// <summary>Break bursts played (one per swallow, over every cell of the gate).</summary>
     public int BreakCount { get; private set; }

@@ -7,7 +7,7 @@ namespace Quillmaze.Board;
 
 /// <summary>The pooled drawing of one cell pattern: its cells, its colour layers, the move arrows, the
 /// selection outline and one overlay per mechanic. Its scene object is named after its pool key.</summary>
-public class LevelBoardShape : Component
+public class LevelBoardShape : BoardPiece
 {
     private readonly List<(int Row, int Col)> cells = [];
 
@@ -34,19 +34,48 @@ public class LevelBoardShape : Component
     /// <summary>Filled cells of the pattern, row and column inside its box.</summary>
     public IReadOnlyList<(int Row, int Col)> Cells => cells;
 
-    public BoardMaterial? OuterMaterial { get; private set; }
+    public BoardMaterial? OuterMaterial
+    {
+        get => outerMaterial;
+        private set => SetLook(ref outerMaterial, value);
+    }
 
     /// <summary>Material of the second colour layer; absent when the layer is hidden.</summary>
-    public BoardMaterial? TopLayerMaterial { get; private set; }
+    public BoardMaterial? TopLayerMaterial
+    {
+        get => topLayerMaterial;
+        private set => SetLook(ref topLayerMaterial, value);
+    }
 
-    public bool OutlineShown { get; set; }
+    private bool outlineShown;
+    private float drawScale = 1f;
+    private BoardMaterial? outerMaterial;
+    private BoardMaterial? topLayerMaterial;
+
+    public bool OutlineShown
+    {
+        get => outlineShown;
+        set => SetLook(ref outlineShown, value);
+    }
 
     public bool HorizontalArrow { get; private set; }
 
     public bool VerticalArrow { get; private set; }
 
     /// <summary>Scale of the whole drawing (the exit's swallow shrinks it).</summary>
-    public float DrawScale { get; set; } = 1f;
+    public float DrawScale
+    {
+        get => drawScale;
+        set => SetLook(ref drawScale, value);
+    }
+
+    /// <summary>The shape is drawn with its block's picture while a block carries it, and as a piece of its
+    /// own while it is a leaving copy: both are marked.</summary>
+    public override void MarkLook()
+    {
+        base.MarkLook();
+        Block?.MarkLook();
+    }
 
     /// <summary>Fills the pattern and the overlay slots; called once when the pool makes the shape.</summary>
     public void Build(int rows, int columns, string digits)
@@ -79,6 +108,7 @@ public class LevelBoardShape : Component
     public void Init(LevelBoardBlock block)
     {
         Block = block;
+        MarkLook();
         CopyStar = false;
         IsLayerCopy = false;
         DrawScale = 1f;
@@ -120,7 +150,9 @@ public class LevelBoardShape : Component
         ShowBlockDirection(block);
         SetColor(colorType);
         SetTopLayerColor(0);
+        MarkLook();
         Block = null;
+        MarkLook();
     }
 
     public void ShowBlockDirection(LevelBoardBlock block)
@@ -128,6 +160,7 @@ public class LevelBoardShape : Component
         var move = block.BlockRuntimeData?.MoveType ?? LevelRuntimeData.EMoveType.Free;
         HorizontalArrow = move == LevelRuntimeData.EMoveType.Horizontal;
         VerticalArrow = move == LevelRuntimeData.EMoveType.Vertical;
+        MarkLook();
     }
 
     public void SetColor(int colorType) => OuterMaterial = PickMaterial(colorType);
@@ -144,6 +177,12 @@ public class LevelBoardShape : Component
     {
         if (RefusedSeconds < 10f)
         {
+            // The refused flash fades frame by frame; after it the look holds still.
+            if (RefusedSeconds < BoardDrawList.RefuseFlash)
+            {
+                MarkLook();
+            }
+
             RefusedSeconds += Time.DeltaTime;
         }
     }
@@ -152,6 +191,7 @@ public class LevelBoardShape : Component
     public void DoForbidMove()
     {
         RefusedSeconds = 0f;
+        MarkLook();
         if (BodyRoot is not { } body || World.Services.Get<TweenRunner>() is null)
         {
             return;
@@ -178,12 +218,14 @@ public class LevelBoardShape : Component
         Rope?.Release();
         RopeScissor?.Release();
         Star?.Release();
+        MarkLook();
         Block = null;
         CopyStar = false;
         IsLayerCopy = false;
         OutlineShown = false;
         DrawScale = 1f;
         RefusedSeconds = float.MaxValue;
+        MarkLook();
     }
 
     private BoardMaterial? PickMaterial(int colorType)

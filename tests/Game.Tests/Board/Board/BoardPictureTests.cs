@@ -3,6 +3,7 @@ using System.Numerics;
 using Quillmaze.Board;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Rules.Level;
+using Quillmaze.Rules.Rules;
 using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
@@ -64,6 +65,183 @@ public sealed class BoardPictureTests
 
         Assert.True(render.List.StaticCount > 30);
         Assert.True(own <= render.List.Items.Count - render.List.StaticCount + 4, $"{own} renderers for {render.List.Items.Count} items");
+    }
+
+    // Every mechanic on one board: ice, a chain and its key, a rope and its scissors, a bomb, a star, two
+    // layers, a group, a one-way block; plain, iced, star and iron exits.
+    private static TestBoard Busy() => TestBoard.Parse(".......", ".......", ".......", ".......", ".......", ".......")
+        .Block(0, 0, "11", 1)
+        .Block(3, 0, "1", 2, with: b => b.IceUnlockNum = 2)
+        .Block(5, 0, "1", 3, with: b => b.NeedKeyCount = 2)
+        .Block(0, 2, "1", 4, with: b => b.KeyCount = 1)
+        .Block(2, 2, "1", 5, with: b => b.NeedScissorColorTypes = [2, 3])
+        .Block(4, 2, "1", 2, with: b => b.ScissorColorType = 2)
+        .Block(6, 2, "1", 6, with: b => b.BombTime = 40)
+        .Block(0, 4, "1", 1, with: b => b.Star = true)
+        .Block(2, 4, "1", [3, 4])
+        .Block(4, 4, "1", 2, with: b => b.Group = 1)
+        .Block(5, 4, "1", 2, move: 0, with: b => b.Group = 1)
+        .Block(6, 5, "1", 3, move: 0)
+        .Exit(WallDirection.Left, 0, 0, 1, 1)
+        .Exit(WallDirection.Right, 6, 0, 1, 3, with: e => e.UnlockCount = 2)
+        .Exit(WallDirection.Bottom, 2, 5, 1, 4, with: e => e.IronGate = true)
+        .Exit(WallDirection.Top, 1, 0, 1, 1, with: e => e.Star = true);
+
+    /// <summary>Every kind of change to how a piece looks, made the way the game makes it.</summary>
+    public static TheoryData<string> LookChanges => new()
+    {
+        "nothing",
+        "a block dragged",
+        "a block dragged and let go",
+        "a group carried",
+        "a block leaves through its exit",
+        "a block held",
+        "an iced block refused",
+        "ice thaws a step",
+        "ice melts",
+        "a chain takes a key",
+        "a key is used up",
+        "a chain opens and fades",
+        "a rope is cut",
+        "scissors change colour",
+        "a bomb's fuse burns",
+        "a bomb's count drops",
+        "a bomb explodes",
+        "a bomb given more time",
+        "a layer leaves",
+        "an exit's ice thaws",
+        "an iron gate opens",
+        "a one-way block turns",
+        "a group link's colour",
+        "a block hidden",
+        "the blocks' parent moves",
+        "a shape scaled",
+        "a shape drawn smaller",
+        "a block goes back to its pool",
+    };
+
+    [Theory]
+    [MemberData(nameof(LookChanges))]
+    public void After_any_change_to_a_piece_the_kept_picture_equals_one_built_from_scratch(string change)
+    {
+        using var h = BoardHarness.Of(Busy());
+        h.Frames(2);
+        var board = h.Board;
+        LevelBoardBlock At(int x, int y) => board.Blocks.First(b => b.BlockRuntimeData is { } r && r.X == x && r.Y == y);
+        LevelBoardExit Gate(WallDirection side) => board.Exits.First(e => e.WallDir == side);
+        switch (change)
+        {
+            case "a block dragged":
+                h.Press(1, 0);
+                h.Pointer.MoveTo(h.CellScreen(1, 1));
+                break;
+            case "a block dragged and let go":
+                h.Drag((1, 0), (1, 1));
+                break;
+            case "a group carried":
+                h.Press(4, 4);
+                h.Pointer.MoveTo(h.CellScreen(4, 3));
+                break;
+            case "a block leaves through its exit":
+                h.Press(0, 0);
+                h.Pointer.MoveTo(h.Screen(board.GetCellCenter(0, 0) - new Vector3(6f, 0, 0)));
+                break;
+            case "a block held":
+                h.Press(0, 2);
+                break;
+            case "an iced block refused":
+                At(3, 0).Shape!.DoForbidMove();
+                break;
+            case "ice thaws a step":
+                At(3, 0).BlockRuntimeData!.IceUnlockNum = 1;
+                At(3, 0).Shape!.Ice!.OnIceChanged();
+                break;
+            case "ice melts":
+                At(3, 0).BlockRuntimeData!.IceUnlockNum = 0;
+                At(3, 0).Shape!.Ice!.OnIceChanged();
+                break;
+            case "a chain takes a key":
+                At(5, 0).BlockRuntimeData!.NeedKeyCount = 1;
+                At(5, 0).Shape!.Chain!.UnlockChain();
+                break;
+            case "a key is used up":
+                At(0, 2).BlockRuntimeData!.KeyCount = 0;
+                At(0, 2).Shape!.ChainKey!.Refresh();
+                break;
+            case "a chain opens and fades":
+                At(5, 0).BlockRuntimeData!.NeedKeyCount = 0;
+                At(5, 0).Shape!.Chain!.UnlockChain();
+                break;
+            case "a rope is cut":
+                At(2, 2).BlockRuntimeData!.NeedScissorColorTypes[0] = 0;
+                At(2, 2).Shape!.Rope!.Refresh();
+                break;
+            case "scissors change colour":
+                At(4, 2).Shape!.RopeScissor!.ShowColor(3);
+                break;
+            case "a bomb's fuse burns":
+                At(6, 2).Shape!.Bomb!.Tick(0.3f);
+                break;
+            case "a bomb's count drops":
+                At(6, 2).Shape!.Bomb!.Tick(1.2f);
+                break;
+            case "a bomb explodes":
+                At(6, 2).Shape!.Bomb!.Tick(41f);
+                break;
+            case "a bomb given more time":
+                At(6, 2).Shape!.Bomb!.CurBombSeconds += 0.2f;
+                break;
+            case "a layer leaves":
+                At(2, 4).Shape!.SetColor(3);
+                At(2, 4).Shape!.SetTopLayerColor(0);
+                break;
+            case "an exit's ice thaws":
+                Gate(WallDirection.Right).ExitRuntimeData!.CurUnlockCount = 1;
+                Gate(WallDirection.Right).Refresh();
+                break;
+            case "an iron gate opens":
+                Gate(WallDirection.Bottom).ExitRuntimeData!.HasUnlockIronGate = true;
+                Gate(WallDirection.Bottom).OnBlockSwallowed();
+                break;
+            case "a one-way block turns":
+                At(6, 5).BlockRuntimeData!.MoveType = LevelRuntimeData.EMoveType.Vertical;
+                At(6, 5).Shape!.ShowBlockDirection(At(6, 5));
+                break;
+            case "a group link's colour":
+                board.boardCombineBlockConnects[0].Material = board.GetBlockColor(5);
+                break;
+            case "a block hidden":
+                At(0, 4).SceneObject.SetActive(false);
+                break;
+            case "the blocks' parent moves":
+                board.blockRoot!.LocalPosition += new Vector3(0.5f, -0.25f, 0f);
+                break;
+            case "a shape scaled":
+                At(0, 2).Shape!.SceneObject.LocalScale = new Vector3(1.2f, 0.8f, 1f);
+                break;
+            case "a shape drawn smaller":
+                At(0, 2).Shape!.DrawScale = 0.7f;
+                break;
+            case "a block goes back to its pool":
+                var gone = At(0, 4);
+                board.Blocks.Remove(gone);
+                gone.Recycle();
+                break;
+        }
+
+        // Frame by frame while what the change set off plays out.
+        for (var frame = 0; frame < 90; frame++)
+        {
+            h.Frames(1);
+            var render = board.Render!;
+            var kept = render.List;
+            var scratch = new BoardDrawList();
+            scratch.Build(board, render.Meshes);
+            Assert.Equal(scratch.Items, kept.Items);
+            Assert.Equal(scratch.Labels, kept.Labels);
+        }
+
+        Assert.Equal(Expected(board.Render!), Drawn(board.Render!));
     }
 
     private static IEnumerable<MeshRenderer> Renderers(BoardRenderBridge render) =>
