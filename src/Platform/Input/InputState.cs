@@ -20,6 +20,8 @@ public sealed class InputState : IFrameSystem
     private readonly Queue<PointerEdge> edges = new();
     private Vector2 lastTopDown;
     private bool waitForButtonUp;
+    private bool held;
+    private bool taken;
 
     public InputState(IInputSource source, Func<int> screenHeight)
     {
@@ -64,6 +66,21 @@ public sealed class InputState : IFrameSystem
     public bool WasKeyPressed(Key key) => pressed.Contains(key);
 
     public bool WasKeyReleased(Key key) => released.Contains(key);
+
+    /// <summary>Something drawn above the views and the board (an ad, the purchase dialog) took this frame's
+    /// press: from here until the release, the pointer reads as up, so nothing beneath sees the press, its
+    /// hold or its release.</summary>
+    public void TakePress()
+    {
+        if (!PointerPressed)
+        {
+            return;
+        }
+
+        taken = true;
+        PointerPressed = false;
+        PointerHeld = false;
+    }
 
     void IFrameSystem.OnFrame(GameTime time) => Update(Source.Sample());
 
@@ -110,11 +127,16 @@ public sealed class InputState : IFrameSystem
         }
 
         // After a focus loss the button has to come up before it can start a new press.
-        PointerPressed = buttonDown && !PointerHeld && s.PointerInsideWindow && !waitForButtonUp;
-        PointerReleased = PointerHeld && !buttonDown;
-        PointerCancelled = PointerReleased && s.PointerButtonDown && !s.WindowFocused;
-        waitForButtonUp |= PointerCancelled;
-        PointerHeld = PointerPressed || (PointerHeld && buttonDown);
+        var press = buttonDown && !held && s.PointerInsideWindow && !waitForButtonUp;
+        var release = held && !buttonDown;
+        var cancel = release && s.PointerButtonDown && !s.WindowFocused;
+        waitForButtonUp |= cancel;
+        held = press || (held && buttonDown);
+        PointerPressed = press;
+        PointerReleased = release && !taken;
+        PointerCancelled = cancel && !taken;
+        PointerHeld = held && !taken;
+        taken &= held;
 
         pressed.Clear();
         released.Clear();

@@ -29,9 +29,10 @@ public sealed partial class ServicesOverlay : IDrawPass, IFrameSystem
 
     public void OnFrame(GameTime time)
     {
-        if (input is { PointerPressed: true })
+        // The views and the board run after this: a press an overlay took must not reach them as well.
+        if (input is { PointerPressed: true } && Press(input.PointerPositionTopDown.X, input.PointerPositionTopDown.Y))
         {
-            Press(input.PointerPositionTopDown.X, input.PointerPositionTopDown.Y);
+            input.TakePress();
         }
     }
 

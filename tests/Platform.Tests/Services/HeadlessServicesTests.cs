@@ -167,4 +167,73 @@ public sealed class HeadlessServicesTests : IDisposable
         Assert.Equal(0f, host.Device.Screen.SafeArea.Y);
         Assert.Equal(h, contentRect.ScreenRect.YMax, 1);
     }
+
+    public static TheoryData<string, string> OverlayPresses => new()
+    {
+        { "interstitial", "body" },
+        { "interstitial", "close" },
+        { "interstitial", "beside" },
+        { "rewarded", "body" },
+        { "rewarded", "close" },
+        { "purchase", "buy" },
+        { "purchase", "cancel" },
+        { "purchase", "fail" },
+        { "purchase", "beside" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OverlayPresses))]
+    public void A_press_on_an_ad_or_the_purchase_dialog_reaches_nothing_beneath_it(string overlay, string where)
+    {
+        // A full-screen button stands for the view under the overlay (the level-end screen's continue button).
+        var ui = Quillmaze.Platform.UI.UISystem.Install(host);
+        var canvas = ui.CreateCanvas("Window", 1050);
+        var clicks = 0;
+        var under = host.World.CreateObject("BtnGame", canvas);
+        under.AddComponent<Quillmaze.Platform.UI.RectTransform>().Stretch();
+        under.AddComponent<Quillmaze.Platform.UI.Image>();
+        under.AddComponent<Quillmaze.Platform.UI.Button>().OnClick.AddListener(() => clicks++);
+        var services = LocalServices.For(host.World);
+        var m = services.Mediation;
+        var buyer = new Buyer();
+        if (overlay == "purchase")
+        {
+            services.Store.Initialize(buyer, new StoreCatalog().AddProduct("gems", ProductType.Consumable));
+            host.Step();
+            buyer.Controller!.InitiatePurchase("gems");
+        }
+        else
+        {
+            var channel = overlay == "rewarded" ? m.Rewarded : m.Interstitial;
+            channel.Load("u");
+            host.Step();
+            channel.Show("u");
+            host.RunFrames((int)(m.AdSeconds * 60) + 5);
+        }
+
+        host.Step();
+        var layout = services.Overlay!.Layout;
+        Tap(where switch
+        {
+            "body" => layout.AdBody.Centre,
+            "close" => layout.AdClose.Centre,
+            "buy" => layout.DialogBuy.Centre,
+            "cancel" => layout.DialogCancel.Centre,
+            "fail" => layout.DialogFail.Centre,
+            _ => (layout.Width / 2f, layout.Height * 0.85f),
+        });
+
+        Assert.Equal(0, clicks);
+
+        // Once nothing covers it, the same button takes taps again.
+        m.Showing?.Close();
+        if (services.Store.Dialog is { IsOpen: true } dialog)
+        {
+            dialog.Cancel();
+        }
+
+        host.Step();
+        Tap((layout.Width / 2f, layout.Height * 0.85f));
+        Assert.Equal(1, clicks);
+    }
 }
