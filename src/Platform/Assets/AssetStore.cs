@@ -33,7 +33,7 @@ public sealed class AssetStore : IFrameSystem
         RegisterLoader(static ctx => new TextAsset(ctx.ReadBytes()));
         RegisterLoader(LoadTexture);
         RegisterLoader(LoadSprite);
-        RegisterLoader(static ctx => new SoundClip(ctx.ReadBytes(), ctx.Extension));
+        RegisterLoader(static ctx => new SoundClip(ctx.FullPath, ctx.Extension));
         RegisterLoader(ctx => SceneTemplate.Parse(ctx.Store, ctx.Path, ctx.ReadBytes()));
     }
 

@@ -1,15 +1,30 @@
 namespace Quillmaze.Platform.Assets;
 
-/// <summary>An encoded sound file (WAV, OGG, MP3); the audio layer decodes it.</summary>
+/// <summary>An encoded sound file (WAV, OGG, MP3); the audio layer decodes it. One loaded from the
+/// content folder stays a file: its bytes are read when asked for and not kept, so a long music file
+/// is streamed from disk rather than held in memory.</summary>
 public sealed class SoundClip : Asset
 {
+    private readonly byte[]? data;
+
     public SoundClip(byte[] data, string extension)
     {
-        Data = data;
+        ArgumentNullException.ThrowIfNull(data);
+        this.data = data;
         Extension = extension;
     }
 
-    public byte[] Data { get; }
+    internal SoundClip(string filePath, string extension)
+    {
+        FilePath = filePath;
+        Extension = extension;
+    }
+
+    /// <summary>The encoded file: the bytes given, or the file read now.</summary>
+    public byte[] Data => data ?? File.ReadAllBytes(FilePath!);
+
+    /// <summary>The file on disk for a clip loaded from the content folder, else null.</summary>
+    public string? FilePath { get; }
 
     /// <summary>File extension with the dot, lower case (".mp3").</summary>
     public string Extension { get; }

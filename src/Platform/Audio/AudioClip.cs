@@ -1,15 +1,17 @@
 using System.Buffers.Binary;
+using System.IO.MemoryMappedFiles;
 using Quillmaze.Platform.Assets;
 
 namespace Quillmaze.Platform.Audio;
 
 /// <summary>A sound asset: the file's bytes with the encoding and length read from them. Decoding
-/// for playback is the backend's job, so a clip exists (and knows its length) without a device.</summary>
+/// for playback is the backend's job, so a clip exists (and knows its length) without a device.
+/// A clip over a content file holds no bytes: the backend streams or decodes it from the file.</summary>
 public sealed class AudioClip
 {
-    private readonly byte[] data;
+    private readonly byte[]? data;
 
-    private AudioClip(string name, AudioFormat format, AudioClipInfo info, byte[] data)
+    private AudioClip(string name, AudioFormat format, AudioClipInfo info, byte[]? data, string? filePath = null)
     {
         Name = name;
         Format = format;
@@ -17,6 +19,7 @@ public sealed class AudioClip
         SampleRate = info.SampleRate;
         Channels = info.Channels;
         this.data = data;
+        FilePath = filePath;
     }
 
     /// <summary>The asset's name: its file name without the extension.</summary>
@@ -31,10 +34,13 @@ public sealed class AudioClip
 
     public int Channels { get; }
 
-    /// <summary>The encoded file as loaded.</summary>
-    public ReadOnlyMemory<byte> Data => data;
+    /// <summary>The encoded file: as loaded, or read from <see cref="FilePath"/> now.</summary>
+    public ReadOnlyMemory<byte> Data => Bytes;
 
-    internal byte[] Bytes => data;
+    /// <summary>The file this clip plays from when it holds no bytes of its own, else null.</summary>
+    public string? FilePath { get; }
+
+    internal byte[] Bytes => data ?? File.ReadAllBytes(FilePath!);
 
     /// <summary>A clip from a file's bytes, or null when they are no sound file we can play.</summary>
     public static AudioClip? FromBytes(string name, ReadOnlySpan<byte> bytes) => FromBytes(name, bytes, out _);
@@ -50,12 +56,12 @@ public sealed class AudioClip
     }
 
     /// <summary>A clip over a loaded sound asset, named <paramref name="name"/>; null with the reason in
-    /// <paramref name="error"/>. It shares the asset's bytes (an asset is never changed once loaded), so
-    /// a long music file is held once, not twice.</summary>
+    /// <paramref name="error"/>. Over an asset's file it plays from that file; over an asset's bytes it
+    /// shares them (an asset is never changed once loaded). Either way a long music file is not copied.</summary>
     public static AudioClip? FromSound(string name, SoundClip sound, out string? error)
     {
         ArgumentNullException.ThrowIfNull(sound);
-        return FromOwnBytes(name, sound.Data, out error);
+        return sound.FilePath is { } path ? FromMappedFile(name, path, out error) : FromOwnBytes(name, sound.Data, out error);
     }
 
     /// <summary>A clip from a file, named after the file without its extension; null when the file
@@ -100,6 +106,51 @@ public sealed class AudioClip
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], frames * 2);
         return new AudioClip(name, AudioFormat.Wav, new AudioClipInfo((float)((double)frames / sampleRate), sampleRate, 1), bytes);
+    }
+
+    // The file is read through a mapping dropped at once, so its pages leave memory with it; read into
+    // an array, a music file would stay in the managed heap for the whole run.
+    private static unsafe AudioClip? FromMappedFile(string name, string path, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        AudioFormat format;
+        AudioClipInfo info;
+        bool ok;
+        try
+        {
+            var length = new FileInfo(path).Length;
+            if (length == 0)
+            {
+                ok = Info([], out format, out info, out error);
+            }
+            else if (length > int.MaxValue)
+            {
+                error = "the file is too large";
+                return null;
+            }
+            else
+            {
+                using var map = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+                using var view = map.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
+                byte* at = null;
+                view.SafeMemoryMappedViewHandle.AcquirePointer(ref at);
+                try
+                {
+                    ok = Info(new ReadOnlySpan<byte>(at + view.PointerOffset, (int)length), out format, out info, out error);
+                }
+                finally
+                {
+                    view.SafeMemoryMappedViewHandle.ReleasePointer();
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = e.Message;
+            return null;
+        }
+
+        return ok ? new AudioClip(name, format, info, null, path) : null;
     }
 
     // The bytes are kept as they are: no one else writes to them.

@@ -62,16 +62,61 @@ public class AudioClipTests
     }
 
     [Theory]
+    [MemberData(nameof(Lengths))]
+    public void A_clip_over_a_content_file_reads_the_same_and_plays_from_the_file(string what, byte[] bytes, float seconds, int sampleRate, int channels)
+    {
+        using var file = new TempSoundFile(bytes);
+
+        var clip = AudioClip.FromSound(what, new SoundClip(file.Path, ".mp3"), out var error);
+
+        Assert.True(clip != null, what + ": " + error);
+        Assert.Equal(seconds, clip.Length, 3);
+        Assert.Equal(sampleRate, clip.SampleRate);
+        Assert.Equal(channels, clip.Channels);
+        Assert.Equal(file.Path, clip.FilePath);
+        Assert.Equal(bytes, clip.Data.ToArray());
+    }
+
+    [Theory]
     [MemberData(nameof(Broken))]
     public void Bytes_that_are_no_playable_sound_give_no_clip(string what, byte[] bytes)
     {
+        using var file = new TempSoundFile(bytes);
+
         var clip = AudioClip.FromBytes(what, bytes, out var error);
         var overAsset = AudioClip.FromSound(what, new SoundClip(bytes, ".snd"), out var assetError);
+        var overFile = AudioClip.FromSound(what, new SoundClip(file.Path, ".mp3"), out var fileError);
 
         Assert.Null(clip);
         Assert.False(string.IsNullOrEmpty(error), what);
         Assert.Null(overAsset);
         Assert.Equal(error, assetError);
+        Assert.Null(overFile);
+        Assert.Equal(error, fileError);
+    }
+
+    [Fact]
+    public void A_content_file_gone_before_its_clip_is_made_gives_no_clip()
+    {
+        var sound = new SoundClip(Path.Combine(Path.GetTempPath(), "no-such-dir-" + Guid.NewGuid(), "x.mp3"), ".mp3");
+
+        var clip = AudioClip.FromSound("gone", sound, out var error);
+
+        Assert.Null(clip);
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    private sealed class TempSoundFile : IDisposable
+    {
+        public TempSoundFile(byte[] bytes)
+        {
+            Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "clip-" + Guid.NewGuid().ToString("N") + ".mp3");
+            File.WriteAllBytes(Path, bytes);
+        }
+
+        public string Path { get; }
+
+        public void Dispose() => File.Delete(Path);
     }
 
     [Fact]

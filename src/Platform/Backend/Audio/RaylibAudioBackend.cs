@@ -75,6 +75,20 @@ public sealed class RaylibAudioBackend : IAudioBackend
             return null;
         }
 
+        if (ReadableByName(clip) is { } path)
+        {
+            var streamed = Raylib.LoadMusicStream(path);
+            if (!Raylib.IsMusicValid(streamed))
+            {
+                PlatformLog.Current.Error("Audio: cannot stream " + clip.Name);
+                return null;
+            }
+
+            var fromFile = new RaylibMusicChannel(this, streamed, default);
+            channels.Add(fromFile);
+            return fromFile;
+        }
+
         // The decoder reads the file's bytes while it streams, so they must not move or go away: the
         // clip's own bytes stay pinned until the stream is unloaded (no second copy of a long file).
         var bytes = clip.Bytes;
@@ -129,6 +143,11 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     internal void Closed(IAudioChannel channel) => channels.Remove(channel);
 
+    // raylib picks the decoder of a named file by its extension: a clip whose file is named for another
+    // format than its bytes are is read from its bytes instead.
+    private static string? ReadableByName(AudioClip clip) =>
+        clip.FilePath is { } path && string.Equals(Path.GetExtension(path), AudioFormatDetector.FileType(clip.Format), StringComparison.OrdinalIgnoreCase) ? path : null;
+
     private bool TryGetSound(AudioClip clip, out Sound sound)
     {
         if (sounds.TryGetValue(clip, out sound))
@@ -136,7 +155,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             return true;
         }
 
-        var wave = Raylib.LoadWaveFromMemory(AudioFormatDetector.FileType(clip.Format), clip.Bytes);
+        var wave = ReadableByName(clip) is { } path ? Raylib.LoadWave(path) : Raylib.LoadWaveFromMemory(AudioFormatDetector.FileType(clip.Format), clip.Bytes);
         if (!Raylib.IsWaveValid(wave))
         {
             PlatformLog.Current.Error("Audio: cannot decode " + clip.Name);

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Quillmaze.Platform.Audio;
 
-/// <summary>A raylib music stream over a clip's file bytes, pinned while it streams.</summary>
+/// <summary>A raylib music stream from a clip's file, or over its bytes, pinned while it streams.</summary>
 internal sealed class RaylibMusicChannel : IAudioChannel
 {
     private readonly RaylibAudioBackend backend;
@@ -97,7 +97,10 @@ internal sealed class RaylibMusicChannel : IAudioChannel
         disposed = true;
         Raylib.StopMusicStream(music);
         Raylib.UnloadMusicStream(music);
-        pin.Free();
+        if (pin.IsAllocated)
+        {
+            pin.Free();
+        }
         backend.Closed(this);
     }
 }

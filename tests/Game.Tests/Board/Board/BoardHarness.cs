@@ -10,16 +10,19 @@ using Quillmaze.Views.Play;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 
-/// <summary>A real board scene on the headless host, played with injected pointer input (60 frames a second).</summary>
+/// <summary>A real board scene on the headless host, played with injected pointer input (60 frames a second
+/// unless another frame length is given).</summary>
 internal sealed class BoardHarness : IDisposable
 {
     private readonly HostContext.Scope game = HostContext.Enter();
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "qm-board-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="gameRoot">With a bare game root in the board's world: the level clock runs, sounds go out.</param>
-    public BoardHarness(LevelData level, bool gameRoot = false)
+    /// <param name="frameSeconds">Length of every frame.</param>
+    public BoardHarness(LevelData level, bool gameRoot = false, float frameSeconds = 1f / 60f)
     {
-        Host = new GameHost(new HostOptions { Headless = true, DataDir = dataDir });
+        FrameSeconds = frameSeconds;
+        Host = new GameHost(new HostOptions { Headless = true, DataDir = dataDir }, new HostSetup { HeadlessFrameSeconds = frameSeconds });
         Host.Open();
         if (gameRoot)
         {
@@ -33,6 +36,8 @@ internal sealed class BoardHarness : IDisposable
     }
 
     public GameHost Host { get; }
+
+    public float FrameSeconds { get; }
 
     public GameEntry? GameRoot { get; }
 
@@ -82,7 +87,7 @@ internal sealed class BoardHarness : IDisposable
 
     public void Frames(int n) => Host.RunFrames(n);
 
-    public void Seconds(float s) => Host.RunFrames((int)MathF.Ceiling(s * 60f));
+    public void Seconds(float s) => Host.RunFrames((int)MathF.Ceiling(s / FrameSeconds));
 
     /// <summary>Presses on cell (x, y) and holds one frame.</summary>
     public void Press(int x, int y)

@@ -90,6 +90,10 @@ public sealed class ChallengeViewTests
         Assert.False(pass.challengeRewardItems[1].coinImg!.SceneObject.ActiveSelf);
         Assert.Single(bed.Events("RewardReceived"), e => e.ToString().Contains("DailyChallenge", StringComparison.Ordinal));
 
+        // once the star has flown nothing of the won day's card stays over the calendar
+        var result = pass.viewObject!.FindDeep("TransDailyChallengeResult")!;
+        Assert.Empty(result.GetComponentsInChildren<Graphic>().Select(g => g.SceneObject.Name));
+
         // today is won: the selection falls back to yesterday, which needs a video; closing leaves the saved
         // coins in the top bar
         Assert.Equal(Today.Date.AddDays(-1), GameEntry.LevelData.CurSelectDateTime.Date);

@@ -186,6 +186,9 @@ public sealed class HomeSidePopupTests
         Assert.Equal(3999, save.Level.Level);
         bed.Gone(gm);
 
+        // the home under the panel names the level its play button now opens
+        Assert.Equal("4000", bed.Start.View<UIHome>()!.viewObject!.FindDeep("TxtGameLevel")!.GetComponent<Label>()!.Text);
+
         gm = bed.Open<UIGM>();
         bed.Start.Tap(gm, "BtnAddCoin");
         Assert.Equal(coins + UIGM.AddedCoins, save.Item.Coin);

@@ -74,6 +74,9 @@ public class UIGM : UIGM_Base
         save.Level.Level = level - 1;
         save.Level.Save();
         (ViewOpener.GetOpen("UIGame") as UIGame)?.LoadLevel(level);
+
+        // the home stays shown under the panel, so it is not shown again to pick up the new level
+        (ViewOpener.GetOpen("UIHome") as UIHome)?.ShowLevel();
         Close(false);
     }
 
