@@ -42,4 +42,22 @@ internal sealed class BoardPicturePart(BoardRenderBridge bridge)
     }
 
     public void Unmark() => Marked = false;
+
+    /// <summary>Game time until which the piece is drawn again at every sync.</summary>
+    public double AnimatedUntil { get; private set; }
+
+    public void Animate(double until)
+    {
+        if (until > AnimatedUntil)
+        {
+            if (AnimatedUntil <= 0)
+            {
+                bridge.Animating(this);
+            }
+
+            AnimatedUntil = until;
+        }
+    }
+
+    public void StopAnimating() => AnimatedUntil = 0;
 }

@@ -38,6 +38,7 @@ public sealed class BoardRenderBridge
     private readonly List<BoardPicturePart> gathered = [];
     private readonly List<BoardPicturePart> marked = [];
     private readonly List<BoardPicturePart> spareParts = [];
+    private readonly List<BoardPicturePart> animating = [];
     private readonly List<MeshRenderer> spareRenderers = [];
     private readonly List<WorldLabel> spareLabels = [];
     private readonly BoardPicturePart effects;
@@ -124,6 +125,19 @@ public sealed class BoardRenderBridge
             Gather();
         }
 
+        // Pieces in a timed change are drawn again every frame until it is over, and once after.
+        var now = board.World.Time.TimeAsDouble;
+        for (var i = animating.Count - 1; i >= 0; i--)
+        {
+            var part = animating[i];
+            part.Mark();
+            if (part.AnimatedUntil < now || part.Gathered != gathering)
+            {
+                part.StopAnimating();
+                animating.RemoveAt(i);
+            }
+        }
+
         // Timed effects move every frame while they are out, and are cleared once the last is gone.
         var hasEffects = BoardDrawList.HasEffects(board);
         if (hasEffects || effectsShown)
@@ -160,6 +174,8 @@ public sealed class BoardRenderBridge
     }
 
     internal void Queue(BoardPicturePart part) => marked.Add(part);
+
+    internal void Animating(BoardPicturePart part) => animating.Add(part);
 
     /// <summary>Finds the board's pieces again in drawing order after pieces came or went: a piece still
     /// there keeps its picture, a new one gets one (marked), a gone one gives its renderers back.</summary>
@@ -271,6 +287,8 @@ public sealed class BoardRenderBridge
 
         part.Piece = null;
         part.Gathered = 0;
+        part.StopAnimating();
+        animating.Remove(part);
         spareParts.Add(part);
     }
 

@@ -13,6 +13,14 @@ public abstract class BoardPiece : Component, ISceneWatcher
     /// <summary>Says the piece looks different now; it is drawn again before the next frame is shown.</summary>
     public virtual void MarkLook() => Picture?.Mark();
 
+    /// <summary>Says the piece changes every frame for the next <paramref name="seconds"/> of game time (a
+    /// flash): it is drawn again at each sync until then.</summary>
+    public virtual void MarkLookFor(float seconds)
+    {
+        MarkLook();
+        Picture?.Animate(Time.TimeAsDouble + seconds);
+    }
+
     protected override void OnCreated()
     {
         base.OnCreated();

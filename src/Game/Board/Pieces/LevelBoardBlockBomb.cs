@@ -82,7 +82,12 @@ public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
         {
             Shown = Exploding;
         }
+
+        FollowShown();
     }
+
+    // Every shape carries a bomb overlay; only a shown one counts down, so the others take no frame update.
+    private void FollowShown() => Enabled = Shown || Exploding;
 
     public override void Release()
     {
@@ -91,6 +96,7 @@ public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
         timeText = string.Empty;
         BombMesh?.ClearAnimation();
         base.Release();
+        FollowShown();
     }
 
     protected override void OnUpdate()

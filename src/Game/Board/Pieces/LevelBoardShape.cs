@@ -77,6 +77,12 @@ public class LevelBoardShape : BoardPiece
         Block?.MarkLook();
     }
 
+    public override void MarkLookFor(float seconds)
+    {
+        base.MarkLookFor(seconds);
+        Block?.MarkLookFor(seconds);
+    }
+
     /// <summary>Fills the pattern and the overlay slots; called once when the pool makes the shape.</summary>
     public void Build(int rows, int columns, string digits)
     {
@@ -171,27 +177,17 @@ public class LevelBoardShape : BoardPiece
     public float HUDHeight() => (Block?.BlockRuntimeData?.ColorTypes.Count ?? 0) >= 2 ? 1.88f : 1.28f;
 
     /// <summary>Seconds since the last refused move; the drawing flashes the ice for a moment after it.</summary>
-    public float RefusedSeconds { get; private set; } = float.MaxValue;
+    public float RefusedSeconds => refusedAt is { } at ? (float)(Time.TimeAsDouble - at) : float.MaxValue;
 
-    protected override void OnUpdate()
-    {
-        if (RefusedSeconds < 10f)
-        {
-            // The refused flash fades frame by frame; after it the look holds still.
-            if (RefusedSeconds < BoardDrawList.RefuseFlash)
-            {
-                MarkLook();
-            }
-
-            RefusedSeconds += Time.DeltaTime;
-        }
-    }
+    private double? refusedAt;
 
     /// <summary>Shakes the cells to say the block cannot move.</summary>
     public void DoForbidMove()
     {
-        RefusedSeconds = 0f;
-        MarkLook();
+        refusedAt = Time.TimeAsDouble;
+
+        // The flash fades frame by frame; after it the look holds still.
+        MarkLookFor(BoardDrawList.RefuseFlash);
         if (BodyRoot is not { } body || World.Services.Get<TweenRunner>() is null)
         {
             return;
@@ -224,7 +220,7 @@ public class LevelBoardShape : BoardPiece
         IsLayerCopy = false;
         OutlineShown = false;
         DrawScale = 1f;
-        RefusedSeconds = float.MaxValue;
+        refusedAt = null;
         MarkLook();
     }
 

@@ -118,6 +118,9 @@ public sealed class BoardPictureTests
         "a shape scaled",
         "a shape drawn smaller",
         "a block goes back to its pool",
+        "the hammer hits a block",
+        "the rocket hits a block",
+        "the wand takes a colour",
     };
 
     [Theory]
@@ -127,6 +130,9 @@ public sealed class BoardPictureTests
         using var h = BoardHarness.Of(Busy());
         h.Frames(2);
         var board = h.Board;
+        var first = board.Render!.List.Items.ToArray();
+        var firstLabels = board.Render.List.Labels.ToArray();
+        var seen = false;
         LevelBoardBlock At(int x, int y) => board.Blocks.First(b => b.BlockRuntimeData is { } r && r.X == x && r.Y == y);
         LevelBoardExit Gate(WallDirection side) => board.Exits.First(e => e.WallDir == side);
         switch (change)
@@ -222,6 +228,21 @@ public sealed class BoardPictureTests
             case "a shape drawn smaller":
                 At(0, 2).Shape!.DrawScale = 0.7f;
                 break;
+            case "the hammer hits a block":
+                board.DOHammerStart();
+                h.Press(0, 2);
+                h.Release();
+                break;
+            case "the rocket hits a block":
+                board.DORocketStart();
+                h.Press(1, 0);
+                h.Release();
+                break;
+            case "the wand takes a colour":
+                board.DOMagicStart();
+                h.Press(0, 4);
+                h.Release();
+                break;
             case "a block goes back to its pool":
                 var gone = At(0, 4);
                 board.Blocks.Remove(gone);
@@ -239,8 +260,11 @@ public sealed class BoardPictureTests
             scratch.Build(board, render.Meshes);
             Assert.Equal(scratch.Items, kept.Items);
             Assert.Equal(scratch.Labels, kept.Labels);
+            seen |= !scratch.Items.SequenceEqual(first) || !scratch.Labels.SequenceEqual(firstLabels);
         }
 
+        // Each change shows on the board (so the case proves something), and nothing shows without one.
+        Assert.Equal(change != "nothing", seen);
         Assert.Equal(Expected(board.Render!), Drawn(board.Render!));
     }
 
