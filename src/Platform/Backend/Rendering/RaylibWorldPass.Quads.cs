@@ -170,6 +170,7 @@ public sealed partial class RaylibWorldPass
             if (Raylib.IsFontValid(f) && f.GlyphCount > 0)
             {
                 f.Texture = ToCoverage(f.Texture);
+                FreeGlyphImages(f);
                 Raylib.GenTextureMipmaps(ref f.Texture);
                 Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
                 font = f;
@@ -216,6 +217,17 @@ public sealed partial class RaylibWorldPass
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    // raylib keeps a copy of each glyph cut from the atlas for drawing into images on the CPU; labels
+    // are drawn from the atlas only.
+    private static unsafe void FreeGlyphImages(RlFont font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
         }
     }
 

@@ -226,6 +226,15 @@ public sealed partial class RaylibWorldPass : IDrawPass, IDisposable
         }
 
         Raylib.UploadMesh(ref rl, false);
+
+        // Drawn from its buffers from now on: the vertex copies are freed. The indices stay, raylib draws
+        // indexed only while it has them.
+        Raylib.MemFree(rl.Vertices);
+        Raylib.MemFree(rl.Normals);
+        Raylib.MemFree(rl.TexCoords);
+        rl.Vertices = null;
+        rl.Normals = null;
+        rl.TexCoords = null;
         mesh.GpuHandle = rl;
         mesh.Released += Unload;
         uploaded.Add(mesh);
