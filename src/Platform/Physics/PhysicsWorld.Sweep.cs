@@ -7,8 +7,8 @@ using NVector2 = System.Numerics.Vector2;
 namespace Quillmaze.Platform.Physics;
 
 // Tunnelling is prevented here rather than by the engine's continuous collision, which allocates per
-// contact each step. Before the engine steps, every moving dynamic body's boxes are swept against the
-// boxes they could meet; the step is cut at the first impact, so the engine's contact solver meets
+// contact each step. Before the engine steps, every moving body's boxes are swept against the boxes
+// they could meet; the step is cut at the first impact, so the engine's contact solver meets
 // the pair touching (where it stops or slides the body as usual), and the rest of the step follows.
 // A cut is an engine step of the full length with the velocities scaled down to the cut's share:
 // the solver's warm start assumes steps of one length.
@@ -134,11 +134,6 @@ public sealed partial class PhysicsWorld
         {
             PhysicsBody body = movers[m];
             sweepVelocity = moverVelocities[m];
-            if (body.Native.BodyType != BodyType.Dynamic)
-            {
-                continue;
-            }
-
             NVector2 travel = sweepVelocity * seconds;
             IReadOnlyList<PhysicsCollider> colliders = body.Colliders;
             for (int i = 0; i < colliders.Count; i++)
@@ -166,6 +161,12 @@ public sealed partial class PhysicsWorld
     {
         PhysicsCollider a = sweepCollider!;
         if (fixture.Tag is not PhysicsCollider b || b.Body == a.Body || b.IsSensor || !Collides(a, b))
+        {
+            return true;
+        }
+
+        // The engine only lets a dynamic body meet anything; a moving kinematic body meets dynamic ones.
+        if (a.Body.Native.BodyType != BodyType.Dynamic && b.Body.Native.BodyType != BodyType.Dynamic)
         {
             return true;
         }

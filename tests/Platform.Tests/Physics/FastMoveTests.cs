@@ -117,6 +117,28 @@ public class FastMoveTests
     [Theory]
     [InlineData(1f / 30f)]
     [InlineData(1f / 60f)]
+    [InlineData(1f / 120f)]
+    public void A_thin_kinematic_paddle_driven_fast_pushes_a_resting_body_instead_of_passing_it(float dt)
+    {
+        var world = new PhysicsWorld();
+        var paddle = world.CreateBody(PhysicsBodyType.Kinematic, new Vector2(-6f, 0f));
+        paddle.AddBox(new Vector2(0.2f, 2f));
+        var box = world.CreateBody(PhysicsBodyType.Dynamic, new Vector2(0f, 0f));
+        box.AddBox(new Vector2(0.3f, 0.3f));
+        paddle.Velocity = new Vector2(PhysicsWorld.MaxStepTravel / dt, 0f);
+
+        for (int i = 0; i < (int)(0.25f / dt); i++)
+        {
+            world.Step(dt);
+            Assert.True(box.Position.X > paddle.Position.X, $"passed at step {i}: paddle {paddle.Position}, box {box.Position}");
+        }
+
+        Assert.True(paddle.Position.X > 0f, "the paddle did not get past the box's start");
+    }
+
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
     public void A_step_cut_at_an_impact_still_travels_at_most_the_limit(float dt)
     {
         // Flung down and right at a floor just below: the step is cut where the body lands, and the slide
