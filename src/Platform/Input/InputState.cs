@@ -82,6 +82,10 @@ public sealed class InputState : IFrameSystem
         PointerHeld = false;
     }
 
+    /// <summary>This frame's wheel steps were taken by something drawn above the views (a list beneath an
+    /// ad or the purchase dialog must not scroll).</summary>
+    public void TakeScroll() => ScrollDelta = 0;
+
     void IFrameSystem.OnFrame(GameTime time) => Update(Source.Sample());
 
     /// <summary>Takes one frame's sample and works out the edges.</summary>

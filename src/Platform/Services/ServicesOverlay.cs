@@ -34,7 +34,15 @@ public sealed partial class ServicesOverlay : IDrawPass, IFrameSystem
         {
             input.TakePress();
         }
+
+        if (input is { ScrollDelta: not 0 } && CoversScreen)
+        {
+            input.TakeScroll();
+        }
     }
+
+    /// <summary>A full-screen ad or the purchase dialog is up: nothing beneath takes input.</summary>
+    public bool CoversScreen => services.Store.Dialog is { IsOpen: true } || services.Mediation.Showing is { Closed: false };
 
     /// <summary>A press at (x, y), pixels from the top left; true when an overlay took it.</summary>
     public bool Press(float x, float y)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmaze.Platform.Hosting;
+using Quillmaze.Platform.Scene;
 using Quillmaze.Platform.Services;
 using Quillmaze.Platform.Tests.Support;
 using Quillmaze.Platform.Time;
@@ -183,7 +184,7 @@ public sealed class HeadlessServicesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(OverlayPresses))]
-    public void A_press_on_an_ad_or_the_purchase_dialog_reaches_nothing_beneath_it(string overlay, string where)
+    public void A_press_or_wheel_on_an_ad_or_the_purchase_dialog_reaches_nothing_beneath_it(string overlay, string where)
     {
         // A full-screen button stands for the view under the overlay (the level-end screen's continue button).
         var ui = Quillmaze.Platform.UI.UISystem.Install(host);
@@ -193,6 +194,7 @@ public sealed class HeadlessServicesTests : IDisposable
         under.AddComponent<Quillmaze.Platform.UI.RectTransform>().Stretch();
         under.AddComponent<Quillmaze.Platform.UI.Image>();
         under.AddComponent<Quillmaze.Platform.UI.Button>().OnClick.AddListener(() => clicks++);
+        var wheel = under.AddComponent<WheelCounter>();
         var services = LocalServices.For(host.World);
         var m = services.Mediation;
         var buyer = new Buyer();
@@ -225,6 +227,14 @@ public sealed class HeadlessServicesTests : IDisposable
 
         Assert.Equal(0, clicks);
 
+        // The wheel does not scroll what lies beneath either, while the overlay is still up.
+        if (m.Showing is { Closed: false } || services.Store.Dialog is { IsOpen: true })
+        {
+            host.HeadlessPointer!.Scroll(-3);
+            host.Step();
+            Assert.Equal(0, wheel.Steps);
+        }
+
         // Once nothing covers it, the same button takes taps again.
         m.Showing?.Close();
         if (services.Store.Dialog is { IsOpen: true } dialog)
@@ -235,5 +245,15 @@ public sealed class HeadlessServicesTests : IDisposable
         host.Step();
         Tap((layout.Width / 2f, layout.Height * 0.85f));
         Assert.Equal(1, clicks);
+        host.HeadlessPointer!.Scroll(-3);
+        host.Step();
+        Assert.Equal(1, wheel.Steps);
+    }
+
+    private sealed class WheelCounter : Component, Quillmaze.Platform.UI.IScrollHandler
+    {
+        public int Steps { get; private set; }
+
+        public void OnScroll(Quillmaze.Platform.UI.PointerEventData data) => Steps++;
     }
 }
