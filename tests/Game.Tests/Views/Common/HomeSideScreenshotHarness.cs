@@ -32,6 +32,8 @@ public sealed class HomeSideScreenshotHarness
 
     private static void Shoot(string folder, LanguageId lang)
     {
+        // each language gets a game of its own: saves, log and services are kept per game
+        using var context = HostContext.Enter();
         var data = Path.Combine(Path.GetTempPath(), "qm-shots-" + Guid.NewGuid().ToString("N"));
         var previous = DataSavePath.Folder;
         DataSavePath.Folder = data;

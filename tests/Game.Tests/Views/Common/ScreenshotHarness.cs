@@ -28,6 +28,8 @@ public sealed class ScreenshotHarness
 
     private static void Shoot(string folder, LanguageId lang, bool busy)
     {
+        // each language gets a game of its own: saves, log and services are kept per game
+        using var context = HostContext.Enter();
         var data = Path.Combine(Path.GetTempPath(), "qm-shots-" + Guid.NewGuid().ToString("N"));
         var previous = DataSavePath.Folder;
         DataSavePath.Folder = data;
