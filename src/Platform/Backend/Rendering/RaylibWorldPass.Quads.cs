@@ -169,6 +169,7 @@ public sealed partial class RaylibWorldPass
             var f = Raylib.LoadFontEx(file, FontAtlasSize, null, 0);
             if (Raylib.IsFontValid(f) && f.GlyphCount > 0)
             {
+                f.Texture = ToCoverage(f.Texture);
                 Raylib.GenTextureMipmaps(ref f.Texture);
                 Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
                 font = f;
@@ -178,6 +179,44 @@ public sealed partial class RaylibWorldPass
         }
 
         font = Raylib.GetFontDefault();
+    }
+
+    /// <summary>The atlas raylib made as grey and alpha (white, coverage as alpha) again as one channel read
+    /// the same way, at half the memory; the atlas as it was when the driver cannot do that.</summary>
+    private static unsafe RlTexture ToCoverage(RlTexture atlas)
+    {
+        var image = Raylib.LoadImageFromTexture(atlas);
+        try
+        {
+            if (image.Data == null || image.Format != PixelFormat.UncompressedGrayAlpha || image.Width != atlas.Width || image.Height != atlas.Height)
+            {
+                return atlas;
+            }
+
+            var pixels = image.Width * image.Height;
+            var coverage = (byte*)Raylib.MemAlloc((uint)pixels);
+            var pairs = (byte*)image.Data;
+            for (var i = 0; i < pixels; i++)
+            {
+                coverage[i] = pairs[(2 * i) + 1];
+            }
+
+            var grey = new Image { Data = coverage, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            var single = Raylib.LoadTextureFromImage(grey);
+            Raylib.UnloadImage(grey);
+            if (!GlCoverageSwizzle.TryApply(single.Id))
+            {
+                Raylib.UnloadTexture(single);
+                return atlas;
+            }
+
+            Raylib.UnloadTexture(atlas);
+            return single;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private void UnloadFont()

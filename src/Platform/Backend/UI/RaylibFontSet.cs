@@ -1,4 +1,5 @@
 using Quillmaze.Platform.Assets;
+using Quillmaze.Platform.Rendering;
 using Raylib_cs;
 
 namespace Quillmaze.Platform.UI;
@@ -253,8 +254,9 @@ public sealed unsafe class RaylibFontSet : IFontMetrics, IDisposable
         return font;
     }
 
-    /// <summary>Uploads a coverage PNG as white with the coverage as alpha, with mipmaps. Null when the
-    /// file is not a grey image of the table's size.</summary>
+    /// <summary>Uploads a coverage PNG as white with the coverage as alpha, with mipmaps: one channel read
+    /// that way where the driver allows it, else grey and alpha. Null when the file is not a grey image of
+    /// the table's size.</summary>
     private static Texture2D? UploadCoverage(string png, int width, int height)
     {
         var grey = Raylib.LoadImage(png);
@@ -265,6 +267,15 @@ public sealed unsafe class RaylibFontSet : IFontMetrics, IDisposable
                 return null;
             }
 
+            var single = Raylib.LoadTextureFromImage(grey);
+            if (GlCoverageSwizzle.TryApply(single.Id))
+            {
+                Raylib.GenTextureMipmaps(ref single);
+                Raylib.SetTextureFilter(single, TextureFilter.Trilinear);
+                return single;
+            }
+
+            Raylib.UnloadTexture(single);
             var pixels = grey.Width * grey.Height;
             var pair = (byte*)Raylib.MemAlloc((uint)(pixels * 2));
             var src = (byte*)grey.Data;
