@@ -26,6 +26,11 @@ public class BoardBenchmarks
     private Vector2 left;
     private Vector2 right;
     private int frame;
+    private LevelBoardBlockBomb[] bombs = [];
+
+    // Bombs start as long as any level's and are wound back before they run low, so a long run keeps
+    // counting down through the counts a level shows without ever going off.
+    private const int BombSeconds = 299;
 
     /// <summary>Whether the blocks carry mechanics (ice, chains, keys, ropes, scissors, bombs, stars, two layers).</summary>
     [Params(false, true)]
@@ -70,6 +75,7 @@ public class BoardBenchmarks
         var root = GameSceneLoader.Instantiate(host)!;
         root.Initlize(level, new UIGame());
         board = root.CurrBoard!;
+        bombs = board.Blocks.Select(b => b.Shape?.Bomb).OfType<LevelBoardBlockBomb>().ToArray();
         if (baseline)
         {
             board.Render!.Enabled = false;
@@ -106,7 +112,7 @@ public class BoardBenchmarks
             case 2: b.KeyCount = 1; break;
             case 3: b.NeedScissorColorTypes = [2, 3]; break;
             case 4: b.ScissorColorType = 2; break;
-            case 5: b.BombTime = 100_000; break;
+            case 5: b.BombTime = BombSeconds; break;
             case 6: b.Star = true; break;
             default: b.ColorTypes = [.. b.ColorTypes, 4]; break;
         }
@@ -163,14 +169,27 @@ public class BoardBenchmarks
     // The step syncs the board's picture into the scene; the renderer's draw list is built as the window would.
     private int Frame()
     {
+        WindBombs();
         host.Step();
         return RenderSystem.Of(host.World).Build(new Vector2(540, 960)).Count;
     }
 
     private int FrameRebuilt()
     {
+        WindBombs();
         host.Step();
         rebuilt!.Sync();
         return rebuilt.Build(RenderSystem.Of(host.World), new Vector2(540, 960));
+    }
+
+    private void WindBombs()
+    {
+        foreach (var bomb in bombs)
+        {
+            if (bomb.CurBombSeconds < 20f)
+            {
+                bomb.CurBombSeconds = BombSeconds;
+            }
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Rules.Level;
@@ -17,7 +16,6 @@ public sealed partial class BoardDrawList
     private static readonly Vector4 StarRim = new(0.45f, 0.25f, 0.02f, 1f);
     private static readonly Quaternion Upright = Quaternion.Identity;
     private static readonly float[] CrossbarOffsets = { -0.22f, 0.22f };
-    private static readonly string[] Counts = Enumerable.Range(0, 1000).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>One size for every count on the board (ice, chain, bomb, rope), so each reads at a glance.</summary>
     public const float CountSize = 1.8f;
@@ -249,7 +247,7 @@ public sealed partial class BoardDrawList
     {
         var disc = 1.6f * pulse;
         Items.Add(new(at, new Vector3(disc, disc, 0.08f), board.BadgeMat.Color, Mesh: BoardProps.Badge(meshes!), Material: board.BadgeMat));
-        Labels.Add(new(at + new Vector3(0, 0, -0.15f), CountText(count), ink, CountSize * pulse, Vector4.One));
+        Labels.Add(new(at + new Vector3(0, 0, -0.15f), BoardCountText.Of(count), ink, CountSize * pulse, Vector4.One));
     }
 
     private void AddRopes(LevelBoardType board, LevelBoardShape shape, LevelBoardBlockRope rope, Vector3 front)
@@ -556,7 +554,7 @@ public sealed partial class BoardDrawList
             // The count sits on the wall side of the gate, never over a block standing in front of it.
             var mid = (e.SideCenter(x.WallInfos[0]) + e.SideCenter(x.WallInfos[^1])) / 2f;
             var o = LevelBoardExit.OutwardOf(x.WallInfos[0].Dir);
-            Labels.Add(new(mid + (o * 0.35f) + new Vector3(0, 0, -1.6f), CountText(e.IceCount), Vector4.One, CountSize, IceOutline));
+            Labels.Add(new(mid + (o * 0.35f) + new Vector3(0, 0, -1.6f), BoardCountText.Of(e.IceCount), Vector4.One, CountSize, IceOutline));
         }
     }
 
@@ -599,7 +597,4 @@ public sealed partial class BoardDrawList
         Items.Add(new(top + new Vector3(0, -0.18f * s, 0), new Vector3(s), board.LockMat.Color, Mesh: BoardProps.LockBody(m), Material: board.LockMat));
         Items.Add(new(top + new Vector3(0, 0.14f * s, -0.25f), new Vector3(s), board.ChainMat.Color, Mesh: BoardProps.LockShackle(m), Material: board.ChainMat));
     }
-
-    // Counts shown every frame: the small ones come from a table instead of a new string each time.
-    private static string CountText(int n) => n >= 0 && n < Counts.Length ? Counts[n] : n.ToString(CultureInfo.InvariantCulture);
 }

@@ -585,17 +585,7 @@ public sealed class BoardRenderBridge
     {
         if (k == part.Renderers.Count)
         {
-            MeshRenderer made;
-            if (spareRenderers.Count > 0)
-            {
-                made = spareRenderers[^1];
-                spareRenderers.RemoveAt(spareRenderers.Count - 1);
-            }
-            else
-            {
-                made = board.World.CreateObject("Piece", root).AddComponent<MeshRenderer>();
-            }
-
+            var made = TakeSpare(spareRenderers) ?? board.World.CreateObject("Piece", root).AddComponent<MeshRenderer>();
             part.Renderers.Add(made);
 
             // A renderer from another piece shows what that piece last gave it.
@@ -606,42 +596,51 @@ public sealed class BoardRenderBridge
             }
         }
 
-        var r = part.Renderers[k];
-        if (!r.SceneObject.ActiveSelf)
-        {
-            r.SceneObject.SetActive(true);
-        }
-
-        return r;
+        return Activated(part.Renderers[k]);
     }
 
     private WorldLabel LabelOf(BoardPicturePart part, int k)
     {
         if (k == part.Labels.Count)
         {
-            WorldLabel made;
-            if (spareLabels.Count > 0)
-            {
-                made = spareLabels[^1];
-                spareLabels.RemoveAt(spareLabels.Count - 1);
-            }
-            else
-            {
-                made = board.World.CreateObject("Label", root).AddComponent<WorldLabel>();
-                made.CharacterHeight = 1.3f;
-                made.OutlineWidth = 0.14f;
-                made.OutlineColor = DarkOutline;
-            }
-
+            var made = TakeSpare(spareLabels) ?? MakeLabel();
             part.Labels.Add(made);
         }
 
-        var label = part.Labels[k];
-        if (!label.SceneObject.ActiveSelf)
+        return Activated(part.Labels[k]);
+    }
+
+    private WorldLabel MakeLabel()
+    {
+        var made = board.World.CreateObject("Label", root).AddComponent<WorldLabel>();
+        made.CharacterHeight = 1.3f;
+        made.OutlineWidth = 0.14f;
+        made.OutlineColor = DarkOutline;
+        return made;
+    }
+
+    // Renderers and labels a dropped piece left behind serve the next piece before new ones are made.
+    private static T? TakeSpare<T>(List<T> spares)
+        where T : class
+    {
+        if (spares.Count == 0)
         {
-            label.SceneObject.SetActive(true);
+            return null;
         }
 
-        return label;
+        var spare = spares[^1];
+        spares.RemoveAt(spares.Count - 1);
+        return spare;
+    }
+
+    private static T Activated<T>(T component)
+        where T : Component
+    {
+        if (!component.SceneObject.ActiveSelf)
+        {
+            component.SceneObject.SetActive(true);
+        }
+
+        return component;
     }
 }

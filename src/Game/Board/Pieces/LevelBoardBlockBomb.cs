@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillmaze.Platform.Rendering;
 using Quillmaze.Rules.Rules;
 
@@ -68,11 +67,11 @@ public class LevelBoardBlockBomb : LevelBoardBlockBoosterBase
     {
         if ((block?.BlockRuntimeData?.BombTime ?? 0) >= 1 && CurBombSeconds > 0f)
         {
-            // Refreshed every frame: a new string only when the shown second changes.
+            // Refreshed every frame: the text changes only when the shown second does.
             var shown = Math.Max(0, (int)CurBombSeconds);
             if (shown != shownSeconds || timeText.Length == 0)
             {
-                timeText = shown.ToString(CultureInfo.InvariantCulture);
+                timeText = BoardCountText.Of(shown);
                 shownSeconds = shown;
             }
 

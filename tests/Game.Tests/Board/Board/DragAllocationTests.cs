@@ -3,7 +3,7 @@ using Quillmaze.Rules.Tests;
 namespace Quillmaze.Game.Tests.Board.Board;
 
 /// <summary>A frame of a board with a block dragged or held allocates nothing once warm: the physics steps,
-/// the drag's cell mapping and the picture's sync included.</summary>
+/// the drag's cell mapping, the bomb's ticking count and the picture's sync included.</summary>
 public sealed class DragAllocationTests
 {
     [Theory]
@@ -13,12 +13,12 @@ public sealed class DragAllocationTests
     public void A_dragged_or_held_block_allocates_nothing_a_frame(string drag)
     {
         // . . . . . .
-        // a . b . c .     a is dragged along row 1 under the blocks of row 0
-        // . . . . . .
+        // a . b . c .     a is dragged along row 1 under the blocks of row 0;
+        // . . . . . .     the bomb's count ticks down each second meanwhile
         var t = TestBoard.Parse("......", "......", "......", "......")
             .Block(0, 1, "1", 1)
             .Block(0, 0, "11", 2).Block(2, 0, "11", 3).Block(4, 0, "11", 4)
-            .Block(2, 2, "1", 5).Block(5, 3, "1", 6);
+            .Block(2, 2, "1", 5, with: b => b.IceUnlockNum = 2).Block(5, 3, "1", 6, with: b => b.BombTime = 90);
         using var h = BoardHarness.Of(t);
         h.Press(0, 1);
         (float X, float Y) Point(int frame) => drag switch
