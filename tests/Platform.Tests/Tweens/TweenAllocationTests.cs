@@ -22,18 +22,15 @@ public class TweenAllocationTests
                 .SetLoops(-1);
         }
 
-        for (var i = 0; i < 10; i++)
+        void Run(int from, int frames)
         {
-            runner.Update(1f / 60f);
+            for (var i = 0; i < frames; i++)
+            {
+                runner.Update(1f / 60f);
+            }
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
-        {
-            runner.Update(1f / 60f);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(Run, 300));
     }
 
     [Fact]

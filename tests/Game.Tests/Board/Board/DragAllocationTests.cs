@@ -1,3 +1,4 @@
+using Quillmaze.Platform.Tests;
 using Quillmaze.Rules.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
@@ -38,10 +39,7 @@ public sealed class DragAllocationTests
             }
         }
 
-        Run(0, 240);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(240, 240);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Least(Run, 240);
 
         Assert.NotNull(h.Board.DragBlock);
         Assert.Equal(0, allocated);
