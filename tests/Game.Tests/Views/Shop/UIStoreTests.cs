@@ -13,6 +13,7 @@ public sealed class UIStoreTests
         bed.Run(0.5f);
 
         Assert.Empty(bed.Errors);
+        Assert.NotNull(store.StoreRecycleList);
         Assert.NotNull(store.StoreRecycleList.Scroll.Content);
     }
 }
