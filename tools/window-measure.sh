@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Measures the game in a real window under a virtual X screen against a bare raylib window opened the
-# same way (bench/BareWindow): peak memory, time to the first frame, and the CPU each frame costs, on
-# the home screen, on the largest shipped level and on a 30-block board with mechanics.
+# same way (bench/BareWindow): peak memory, time to the first frame, and the CPU each frame costs, on a
+# first start (the privacy dialog over the loading screen), on home for a returning player (whose start-up
+# opens the next level first, so its peak holds that level too), on the largest shipped level and on a
+# 30-block board with mechanics.
 #
 # Usage (from the project's root): tools/window-measure.sh [FRAMES]
 #   FRAMES (default 360) frames are timed after the first 60; the window runs at 60 frames a second.
@@ -80,13 +82,32 @@ print(f"{name}\t{long[3]/1024:.0f}\t{one[0]:.2f}\t{(cpu(long)-cpu(short))/frames
 PY
 }
 
+# A returning player's data folder: the privacy choice made, ten levels passed, the review asked for. The
+# start-up opens the next level; the home case then leaves it for home (--open), as a player does.
+seed="$work/seed"
+mkdir -p "$seed"
+dotnet "$game" --headless --data-dir "$seed" --frames 60 >/dev/null 2>&1
+rm -f "$seed"/quillmaze.lock "$seed"/quillmaze.log "$seed"/*.bak
+python3 - "$seed" <<'PY'
+import json, os, sys
+d = sys.argv[1]
+p = os.path.join(d, "DataSaveGame.json")
+g = json.load(open(p))
+g.update(HasShowPolicy=True, ABTestMode=0, HasShowReviewDialog=True)
+json.dump(g, open(p, "w"))
+json.dump({"Level": 10}, open(os.path.join(d, "DataSaveLevel.json"), "w"))
+PY
+returning() { rm -rf "$1"; cp -r "$seed" "$1"; echo "$1"; }
+
 bare_run() { run bare "$1" dotnet "$bare" "$1"; }
-home_run() { run home "$1" dotnet "$game" --data-dir "$work/home$1" --frames "$1"; }
+first_run() { run first "$1" dotnet "$game" --data-dir "$work/first$1" --frames "$1"; }
+home_run() { run home "$1" dotnet "$game" --data-dir "$(returning "$work/home$1")" --debug --open UIHome --frames "$1"; }
 level_run() { run level "$1" dotnet "$game" --data-dir "$work/level$1" --debug --level "$largest" --frames "$1"; }
 board_run() { run board "$1" dotnet "$game" --data-dir "$work/board$1" --debug --level "$work/board30.json" --frames "$1"; }
 
 printf "case\tpeak MB\tstart, first frame and close s\tCPU ms/frame (all threads)\twall ms/frame\n"
 measure bare bare_run
-measure home home_run
+measure "first start (privacy dialog)" first_run
+measure "home (a returning player)" home_run
 measure "largest level ($(basename "$largest" .json))" level_run
 measure "30 blocks with mechanics" board_run
