@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmaze.Platform.Physics;
+using Quillmaze.Tests;
 
 namespace Quillmaze.Platform.Tests.Physics;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillmaze.Platform.Tweens;
+using Quillmaze.Tests;
 
 namespace Quillmaze.Platform.Tests.Tweens;
 

@@ -1,5 +1,5 @@
-using Quillmaze.Platform.Tests;
 using Quillmaze.Rules.Tests;
+using Quillmaze.Tests;
 
 namespace Quillmaze.Game.Tests.Board.Board;
 

@@ -1,4 +1,4 @@
-namespace Quillmaze.Platform.Tests;
+namespace Quillmaze.Tests;
 
 /// <summary>Bytes a steady loop allocates on this thread. The runtime's own tier-up work can land inside
 /// one window on a busy machine, so the least of a few windows is what the loop itself allocates: an

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Quillmaze.Platform.Hosting;
 
-namespace ZuFramework.Tests;
+namespace Quillmaze.Tests;
 
 /// <summary>Test classes run side by side, so a test that reaches a game's state must enter a game context of
 /// its own (its bed does); one that forgets fails at once instead of sharing state with its neighbours.</summary>
