@@ -4,6 +4,7 @@ using Raylib_cs;
 
 namespace Quillmaze.Platform.Tests.Backend;
 
+[Collection(WindowCollection.Name)]
 public class CoverageSwizzleTests
 {
     // Tints as text is drawn: plain white, a colour, and a colour at half alpha over a backdrop.

@@ -7,7 +7,8 @@ namespace Quillmaze.Platform.UI;
 /// <summary>The UI font faces at two atlas sizes with mipmaps and trilinear filtering (text is drawn from
 /// the nearest larger atlas, scaled down), and the glyph metrics layout uses. The atlases are the content
 /// tool's baked coverage images, uploaded as grey and alpha (half the bytes of RGBA); the large size is
-/// uploaded when text first asks for it. Without baked atlases the TTF files are rasterised at start.
+/// uploaded when text asks for it and given back after <see cref="IdleFrames"/> frames unused. Without
+/// baked atlases the TTF files are rasterised at start.
 /// Needs a window (the atlases are textures).</summary>
 public sealed unsafe class RaylibFontSet : IFontMetrics, IDisposable
 {
@@ -15,6 +16,11 @@ public sealed unsafe class RaylibFontSet : IFontMetrics, IDisposable
     private static readonly string[] FaceNames = ["Regular", "Bold"];
     private readonly Font[,] fonts;
     private readonly PendingAtlas?[,] pendingImages;
+
+    // Where each atlas uploaded on demand comes from, and the frame it was last drawn from.
+    private readonly PendingAtlas?[,] onDemand;
+    private readonly int[,] lastUse = new int[2, AtlasSizes.Length];
+    private int frame;
     private readonly bool[,] broken = new bool[2, AtlasSizes.Length];
     private readonly Dictionary<int, float>[] advances = [[], []];
     private readonly Ownership ownership;
@@ -24,8 +30,13 @@ public sealed unsafe class RaylibFontSet : IFontMetrics, IDisposable
         this.fonts = fonts;
         this.ownership = ownership;
         this.pendingImages = pendingImages ?? new PendingAtlas?[2, AtlasSizes.Length];
+        onDemand = (PendingAtlas?[,])this.pendingImages.Clone();
         Source = source;
     }
+
+    /// <summary>Frames a large atlas stays uploaded without text drawn from it (about three seconds): the
+    /// loading screen's title alone holds megabytes that no later screen may need.</summary>
+    public const int IdleFrames = 180;
 
     private readonly record struct PendingAtlas(string Png, int Width, int Height);
 
@@ -122,12 +133,9 @@ public sealed unsafe class RaylibFontSet : IFontMetrics, IDisposable
     /// <summary>The atlas to draw glyphs of <paramref name="pixelSize"/> from (uploading it on first use).</summary>
     public Font FontFor(FontFace face, float pixelSize)
     {
-        var s = 0;
-        while (s < AtlasSizes.Length - 1 && pixelSize > AtlasSizes[s] * 1.1f)
-        {
-            s++;
-        }
+        var s = AtlasIndex(pixelSize);
 
+        lastUse[(int)face, s] = frame;
         if (pendingImages[(int)face, s] is { } image)
         {
             pendingImages[(int)face, s] = null;
@@ -147,6 +155,29 @@ public sealed unsafe class RaylibFontSet : IFontMetrics, IDisposable
         return broken[(int)face, s] ? fonts[(int)face, 0] : fonts[(int)face, s];
     }
 
+    /// <summary>Counts a drawn frame; gives back the large atlases no text has drawn from for
+    /// <see cref="IdleFrames"/> frames. They upload again, from their file, when text next asks.</summary>
+    public void NextFrame()
+    {
+        frame++;
+        for (var face = 0; face < 2; face++)
+        {
+            for (var s = 0; s < AtlasSizes.Length; s++)
+            {
+                if (onDemand[face, s] is { } source && fonts[face, s].Texture.Id != 0 && frame - lastUse[face, s] > IdleFrames)
+                {
+                    Raylib.UnloadTexture(fonts[face, s].Texture);
+                    fonts[face, s].Texture = default;
+                    pendingImages[face, s] = source;
+                    Logging.PlatformLog.Current.Info($"UI font: {Path.GetFileName(source.Png)} given back, unused for {IdleFrames} frames");
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether the atlas text of <paramref name="pixelSize"/> draws from is uploaded now.</summary>
+    public bool IsUploaded(FontFace face, float pixelSize) => fonts[(int)face, AtlasIndex(pixelSize)].Texture.Id != 0;
+
     public void Dispose()
     {
         switch (ownership)
@@ -162,6 +193,17 @@ public sealed unsafe class RaylibFontSet : IFontMetrics, IDisposable
                 FreeBaked(fonts);
                 break;
         }
+    }
+
+    private static int AtlasIndex(float pixelSize)
+    {
+        var s = 0;
+        while (s < AtlasSizes.Length - 1 && pixelSize > AtlasSizes[s] * 1.1f)
+        {
+            s++;
+        }
+
+        return s;
     }
 
     /// <summary>raylib's own look-up: the codepoint's glyph, else '?', else the first glyph.</summary>

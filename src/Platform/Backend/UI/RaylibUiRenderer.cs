@@ -50,6 +50,7 @@ public sealed class RaylibUiRenderer : IUiRenderer, IUiCoverage, IDisposable
 
     public void Render(UiDrawList list, int screenWidth, int screenHeight)
     {
+        fonts.NextFrame();
         Rlgl.DisableBackfaceCulling();
         occlusion.Find(list, this);
         var hidden = occlusion.Hidden;
