@@ -225,6 +225,7 @@ public partial class UIComponent
         view.OnShow(null);
         view.RefreshSortingOrder();
         view.IsShowAnimationComplete = false;
+        GuardDimmers(view);
         view.OpenRoutine = StartRoutine(PlayOpenViewAnimationAsync(view));
     }
 
@@ -294,6 +295,7 @@ public partial class UIComponent
             OnViewHide?.Invoke(view, revealed);
             SetActive(revealed.viewObject, true);
             revealed.IsShowAnimationComplete = false;
+            GuardDimmers(revealed);
             revealed.OnShow(view);
             OnViewShow?.Invoke(view, revealed);
             yield return revealed.ShowAnimationAsync(view);

@@ -121,6 +121,8 @@ public partial class UIComponent : BaseFrameworkComponent
         {
             ScreenAdpat();
         }
+
+        ReleaseDimmers();
     }
 
     private SceneObject LoadBuiltInRoot()

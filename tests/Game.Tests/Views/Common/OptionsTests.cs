@@ -87,6 +87,37 @@ public sealed class OptionsTests : IDisposable
     }
 
     [Fact]
+    public void A_quick_second_tap_on_the_gear_lands_on_the_opening_dialog_and_leaves_it_open()
+    {
+        bed.Shown<UIBackground>();
+        var top = bed.Shown<UITop>();
+        bed.Shown<UIHome>();
+        var gear = ViewBed.Centre(top.BtnSetting!);
+        bed.Tap(top.BtnSetting!);
+        var options = bed.Manager.GetView<UIOptions>();
+        Assert.NotNull(options);
+
+        // a double tap: the second press comes within a few frames, while the dialog grows in over the gear
+        for (var i = 0; i < 12 && !options.IsShowAnimationComplete; i++)
+        {
+            bed.Ui.Rebuild();
+            bed.Ui.Click(gear);
+            bed.Frame();
+            Assert.False(options.IsClosing, $"closed by the tap {i + 1} frames after it opened");
+        }
+
+        bed.RunUntil(() => options.IsShowAnimationComplete);
+        Assert.False(options.IsClosing);
+        Assert.Same(options, bed.Manager.GetView<UIOptions>());
+
+        // once it stands shown the same spot, outside the dialog, closes it
+        bed.Frame();
+        bed.Ui.Rebuild();
+        bed.Ui.Click(gear);
+        Assert.True(options.IsClosing);
+    }
+
+    [Fact]
     public void A_closing_dialog_takes_no_more_taps()
     {
         var options = Open();
