@@ -74,6 +74,39 @@ public sealed class OptionsTests : IDisposable
         Assert.Contains(bed.Errors, e => e.Contains("Refused", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("privacy", false, null, false)]
+    [InlineData("privacy", true, null, true)]
+    [InlineData("terms", true, null, true)]
+    [InlineData("privacy", false, "file:///etc/passwd", true)]
+    [InlineData("terms", false, "ftp://pages.example/terms", true)]
+    public void A_page_that_does_not_open_tells_the_player_with_a_tip(string link, bool noBrowser, string? address, bool tip)
+    {
+        var tips = bed.Shown<UICommonTip>();
+        var options = Open();
+        bed.NoBrowser = noBrowser;
+        if (address is not null)
+        {
+            bed.Device.Settings.SetString(link == "privacy" ? GameSettings.PrivacyPolicyUrlKey : GameSettings.TermsOfServiceUrlKey, address);
+        }
+
+        bed.Tap(link == "privacy" ? options.BtnPrivacyPolicy! : options.BtnTermsOfService!);
+
+        var toasts = tips.tipPool.UseList.Select(t => t.GetComponentInChildren<ZuRichText>(true)!.Text).ToList();
+        if (tip)
+        {
+            Assert.Empty(bed.OpenedUrls);
+            Assert.Equal(["This page could not be opened."], toasts);
+        }
+        else
+        {
+            Assert.Single(bed.OpenedUrls);
+            Assert.Empty(toasts);
+        }
+
+        Assert.Same(options, bed.Manager.GetView<UIOptions>());
+    }
+
     [Fact]
     public void The_close_action_runs_once_whichever_way_the_dialog_closes()
     {
