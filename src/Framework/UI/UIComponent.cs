@@ -122,7 +122,7 @@ public partial class UIComponent : BaseFrameworkComponent
             ScreenAdpat();
         }
 
-        ReleaseDimmers();
+        ReleaseCloseTaps();
     }
 
     private SceneObject LoadBuiltInRoot()

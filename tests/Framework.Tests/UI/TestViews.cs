@@ -30,7 +30,7 @@ public static class TestViews
     }
 
     /// <summary>A dialog whose full-screen dimmer (under <paramref name="dimmer"/>, the first child) takes the
-    /// taps outside a small "BtnClose" near the top.</summary>
+    /// taps outside a small "BtnClose" near the top and a "BtnOk" near the bottom.</summary>
     private static void Dimmed(UITestBed bed, string name, string dimmer, string open)
     {
         bed.Write($"Assets/BundleAssets/UI/Test/Prefabs/{name}.prefab", $$"""
@@ -43,6 +43,8 @@ public static class TestViews
                 { "name": "{{dimmer}}", "rect": { "stretch": true }, "components": [ { "type": "Image" }, { "type": "Button" } ] },
                 { "name": "Content", "rect": { "stretch": true }, "children": [
                   { "name": "BtnClose", "rect": { "anchor": [0.5, 0.9], "size": [200, 200] },
+                    "components": [ { "type": "ZuImage" }, { "type": "ZuButton" } ] },
+                  { "name": "BtnOk", "rect": { "anchor": [0.5, 0.1], "size": [200, 200] },
                     "components": [ { "type": "ZuImage" }, { "type": "ZuButton" } ] } ] } ] }
             """);
     }

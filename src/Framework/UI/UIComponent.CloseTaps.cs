@@ -8,13 +8,16 @@ public partial class UIComponent
     /// <summary>Names of a dialog's full-screen dimmer, the area outside the dialog whose tap closes it.</summary>
     public static readonly IReadOnlyList<string> DimmerNames = ["UIDialogBackground", "DialogBackground"];
 
-    private readonly List<(UIView View, CanvasGroup Group)> guardedDimmers = [];
+    /// <summary>Name of a view's close button.</summary>
+    public const string CloseButtonName = "BtnClose";
 
-    /// <summary>True while a dimmer of <paramref name="view"/> ignores taps: its show animation runs, or a press
-    /// that began before it stood shown is still held.</summary>
-    public bool IsDimmerGuarded(UIView view)
+    private readonly List<(UIView View, CanvasGroup Group)> guardedCloseTaps = [];
+
+    /// <summary>True while the dimmers and close buttons of <paramref name="view"/> ignore taps: its show
+    /// animation runs, or a press that began before it stood shown is still held.</summary>
+    public bool IsCloseTapGuarded(UIView view)
     {
-        foreach (var (guarded, _) in guardedDimmers)
+        foreach (var (guarded, _) in guardedCloseTaps)
         {
             if (ReferenceEquals(guarded, view))
             {
@@ -25,11 +28,12 @@ public partial class UIComponent
         return false;
     }
 
-    /// <summary>Takes taps off the view's dimmers until it stands shown: the second tap of a quick double tap
-    /// on the button that opened it lands there and must not close it at once.</summary>
-    private void GuardDimmers(UIView view)
+    /// <summary>Takes taps off the view's dimmers and close buttons until it stands shown: the second tap of a
+    /// quick double tap on the button that opened it (or on the close button of the dialog above, when it shows
+    /// again) lands there and must not close it at once.</summary>
+    private void GuardCloseTaps(UIView view)
     {
-        if (!SceneEntity.Exists(view.viewObject) || IsDimmerGuarded(view))
+        if (!SceneEntity.Exists(view.viewObject) || IsCloseTapGuarded(view))
         {
             return;
         }
@@ -39,13 +43,13 @@ public partial class UIComponent
 
     private void GuardUnder(UIView view, SceneObject node)
     {
-        if (IsDimmerName(node.Name) && node.GetComponent<Button>() is not null)
+        if (ClosesOnTap(node.Name) && node.GetComponent<Button>() is not null)
         {
             var group = node.GetComponent<CanvasGroup>() ?? node.AddComponent<CanvasGroup>();
             if (group.Interactable)
             {
                 group.Interactable = false;
-                guardedDimmers.Add((view, group));
+                guardedCloseTaps.Add((view, group));
             }
         }
 
@@ -55,33 +59,38 @@ public partial class UIComponent
         }
     }
 
-    /// <summary>Gives the dimmers back their taps once their view stands shown with the pointer up; drops the
+    /// <summary>Gives the dimmers and close buttons back their taps once their view stands shown with the pointer up; drops the
     /// guards of views that closed meanwhile.</summary>
-    private void ReleaseDimmers()
+    private void ReleaseCloseTaps()
     {
-        if (guardedDimmers.Count == 0)
+        if (guardedCloseTaps.Count == 0)
         {
             return;
         }
 
         var pointerHeld = UISystem.Of(World)?.IsPointerDown ?? false;
-        for (var i = guardedDimmers.Count - 1; i >= 0; i--)
+        for (var i = guardedCloseTaps.Count - 1; i >= 0; i--)
         {
-            var (view, group) = guardedDimmers[i];
+            var (view, group) = guardedCloseTaps[i];
             if (view.IsClosing || group.IsDestroyed)
             {
-                guardedDimmers.RemoveAt(i);
+                guardedCloseTaps.RemoveAt(i);
             }
             else if (view.IsShowAnimationComplete && !pointerHeld)
             {
                 group.Interactable = true;
-                guardedDimmers.RemoveAt(i);
+                guardedCloseTaps.RemoveAt(i);
             }
         }
     }
 
-    private static bool IsDimmerName(string name)
+    private static bool ClosesOnTap(string name)
     {
+        if (name == CloseButtonName)
+        {
+            return true;
+        }
+
         foreach (var dimmer in DimmerNames)
         {
             if (name == dimmer)
