@@ -13,8 +13,8 @@ public partial class UIComponent
 
     private readonly List<(UIView View, CanvasGroup Group)> guardedCloseTaps = [];
 
-    /// <summary>True while the dimmers and close buttons of <paramref name="view"/> ignore taps: its show
-    /// animation runs, or a press that began before it stood shown is still held.</summary>
+    /// <summary>True while the dimmers and close buttons of <paramref name="view"/> ignore taps: it still grows
+    /// or fades in, or a press that began before it stood shown is still held.</summary>
     public bool IsCloseTapGuarded(UIView view)
     {
         foreach (var (guarded, _) in guardedCloseTaps)
@@ -28,11 +28,13 @@ public partial class UIComponent
         return false;
     }
 
-    /// <summary>Takes taps off the view's dimmers and close buttons until it stands shown: the second tap of a
+    /// <summary>Takes taps off the view's dimmers and close buttons until it stands shown (its open animation
+    /// played; the steps a view adds to its showing after that do not hold them): the second tap of a
     /// quick double tap on the button that opened it (or on the close button of the dialog above, when it shows
     /// again) lands there and must not close it at once.</summary>
     private void GuardCloseTaps(UIView view)
     {
+        view.IsOpenAnimationDone = false;
         if (!SceneEntity.Exists(view.viewObject) || IsCloseTapGuarded(view))
         {
             return;
@@ -59,8 +61,8 @@ public partial class UIComponent
         }
     }
 
-    /// <summary>Gives the dimmers and close buttons back their taps once their view stands shown with the pointer up; drops the
-    /// guards of views that closed meanwhile.</summary>
+    /// <summary>Gives the dimmers and close buttons back their taps once their view stands shown with the
+    /// pointer up; drops the guards of views that closed meanwhile.</summary>
     private void ReleaseCloseTaps()
     {
         if (guardedCloseTaps.Count == 0)
@@ -76,7 +78,7 @@ public partial class UIComponent
             {
                 guardedCloseTaps.RemoveAt(i);
             }
-            else if (view.IsShowAnimationComplete && !pointerHeld)
+            else if ((view.IsShowAnimationComplete || view.IsOpenAnimationDone) && !pointerHeld)
             {
                 group.Interactable = true;
                 guardedCloseTaps.RemoveAt(i);

@@ -128,6 +128,21 @@ public sealed class CloseTapGuardTests : IDisposable
         Assert.Equal(1, taps());
     }
 
+    [Theory]
+    [InlineData("UIDialogBackground")]
+    [InlineData(UIComponent.CloseButtonName)]
+    public void Steps_a_view_adds_to_its_showing_after_the_grow_in_do_not_hold_its_closers(string closer)
+    {
+        var view = bed.Manager.OpenView<LongShowView>();
+        bed.RunUntil(() => view.IsObjectInitialized);
+        var (taps, at) = Watch(view, closer);
+        bed.RunUntil(() => view.IsOpenAnimationDone);
+        bed.T.Frame();
+        Assert.False(view.IsShowAnimationComplete);
+        Tap(at);
+        Assert.Equal(1, taps());
+    }
+
     [Fact]
     public void Other_buttons_of_an_opening_dialog_still_take_taps()
     {

@@ -27,6 +27,7 @@ public static class TestViews
         Template(bed, "UIFade", "Dialog", "FadeIn", "FadeOut", 0.5f, 0.5f);
         Dimmed(bed, "UIDimmedPopup", "UIDialogBackground", "PopupScaleOpen");
         Dimmed(bed, "UIDimmedFade", "DialogBackground", "FadeIn");
+        Dimmed(bed, "UILongShow", "UIDialogBackground", "PopupScaleOpen");
     }
 
     /// <summary>A dialog whose full-screen dimmer (under <paramref name="dimmer"/>, the first child) takes the
@@ -170,6 +171,20 @@ public class DimmedPopupView : LoggingView
 public class DimmedFadeView : LoggingView
 {
     public override string LayerName => "Dialog";
+}
+
+/// <summary>After its grow-in, plays its own steps for two more seconds before it counts as shown.</summary>
+public class LongShowView : LoggingView
+{
+    public const float StepSeconds = 2f;
+
+    public override string LayerName => "Dialog";
+
+    public override IEnumerator ShowAnimationAsync(UIView? prevView)
+    {
+        yield return base.ShowAnimationAsync(prevView);
+        yield return new Quillmaze.Platform.Routines.WaitSeconds(StepSeconds);
+    }
 }
 
 public class MissingView : LoggingView
