@@ -225,6 +225,7 @@ public partial class UIComponent
         view.OnShow(null);
         view.RefreshSortingOrder();
         view.IsShowAnimationComplete = false;
+        GuardCloseTaps(view);
         view.OpenRoutine = StartRoutine(PlayOpenViewAnimationAsync(view));
     }
 
@@ -275,6 +276,7 @@ public partial class UIComponent
         OnViewShow?.Invoke(covered, view);
         yield return view.ShowAnimationAsync(covered);
         view.IsShowAnimationComplete = true;
+        ReleaseCloseTaps();
         OnViewOpenComplete?.Invoke(view);
     }
 
@@ -294,10 +296,12 @@ public partial class UIComponent
             OnViewHide?.Invoke(view, revealed);
             SetActive(revealed.viewObject, true);
             revealed.IsShowAnimationComplete = false;
+            GuardCloseTaps(revealed);
             revealed.OnShow(view);
             OnViewShow?.Invoke(view, revealed);
             yield return revealed.ShowAnimationAsync(view);
             revealed.IsShowAnimationComplete = true;
+            ReleaseCloseTaps();
         }
         else
         {

@@ -121,6 +121,8 @@ public partial class UIComponent : BaseFrameworkComponent
         {
             ScreenAdpat();
         }
+
+        ReleaseCloseTaps();
     }
 
     private SceneObject LoadBuiltInRoot()

@@ -56,6 +56,10 @@ public class UIView
     /// <summary>Set once a close was asked; a closing view takes no input and a second close is ignored.</summary>
     public bool IsClosing { get; internal set; }
 
+    /// <summary>True once the template's open animation (the grow-in or fade of the base show animation) has
+    /// played in the current showing; a view's own show steps may still follow.</summary>
+    public bool IsOpenAnimationDone { get; internal set; }
+
     public virtual void OnDataInit(object?[]? args) => ViewAgrs = args;
 
     /// <summary>Gives every recorded drawable its template order + <see cref="Sort"/> − the root canvas's order.</summary>
@@ -99,6 +103,7 @@ public class UIView
 
         var seconds = Binder.PlayOpenAnimation();
         yield return seconds > 0 ? new WaitSeconds(seconds) : null;
+        IsOpenAnimationDone = true;
     }
 
     /// <summary>Plays the hide animation when asked and waits for it; otherwise one frame.</summary>

@@ -25,6 +25,29 @@ public static class TestViews
         Template(bed, "UINoLayer", "Nowhere", "None", "None", 0.3f, 0.3f);
         Template(bed, "UIPopup", "Dialog", "PopupScaleOpen", "PopupScaleHide", 0.5f, 0.4f);
         Template(bed, "UIFade", "Dialog", "FadeIn", "FadeOut", 0.5f, 0.5f);
+        Dimmed(bed, "UIDimmedPopup", "UIDialogBackground", "PopupScaleOpen");
+        Dimmed(bed, "UIDimmedFade", "DialogBackground", "FadeIn");
+        Dimmed(bed, "UILongShow", "UIDialogBackground", "PopupScaleOpen");
+    }
+
+    /// <summary>A dialog whose full-screen dimmer (under <paramref name="dimmer"/>, the first child) takes the
+    /// taps outside a small "BtnClose" near the top and a "BtnOk" near the bottom.</summary>
+    private static void Dimmed(UITestBed bed, string name, string dimmer, string open)
+    {
+        bed.Write($"Assets/BundleAssets/UI/Test/Prefabs/{name}.prefab", $$"""
+            { "name": "{{name}}", "rect": { "stretch": true },
+              "components": [
+                { "type": "Canvas", "sortingOrder": 10 }, { "type": "CanvasGroup" },
+                { "type": "UIViewBinder", "Module": "Test", "ResName": "{{name}}", "LayerName": "Dialog",
+                  "openAnimation": "{{open}}", "hideAnimation": "None", "openAnimationDuration": 0.5 } ],
+              "children": [
+                { "name": "{{dimmer}}", "rect": { "stretch": true }, "components": [ { "type": "Image" }, { "type": "Button" } ] },
+                { "name": "Content", "rect": { "stretch": true }, "children": [
+                  { "name": "BtnClose", "rect": { "anchor": [0.5, 0.9], "size": [200, 200] },
+                    "components": [ { "type": "ZuImage" }, { "type": "ZuButton" } ] },
+                  { "name": "BtnOk", "rect": { "anchor": [0.5, 0.1], "size": [200, 200] },
+                    "components": [ { "type": "ZuImage" }, { "type": "ZuButton" } ] } ] } ] }
+            """);
     }
 
     /// <summary>A stretched root with a canvas at order 10, an alpha group and a "Content" child holding a
@@ -138,6 +161,30 @@ public class PopupView : LoggingView
 public class FadeView : LoggingView
 {
     public override string LayerName => "Dialog";
+}
+
+public class DimmedPopupView : LoggingView
+{
+    public override string LayerName => "Dialog";
+}
+
+public class DimmedFadeView : LoggingView
+{
+    public override string LayerName => "Dialog";
+}
+
+/// <summary>After its grow-in, plays its own steps for two more seconds before it counts as shown.</summary>
+public class LongShowView : LoggingView
+{
+    public const float StepSeconds = 2f;
+
+    public override string LayerName => "Dialog";
+
+    public override IEnumerator ShowAnimationAsync(UIView? prevView)
+    {
+        yield return base.ShowAnimationAsync(prevView);
+        yield return new Quillmaze.Platform.Routines.WaitSeconds(StepSeconds);
+    }
 }
 
 public class MissingView : LoggingView

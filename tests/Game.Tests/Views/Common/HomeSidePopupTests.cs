@@ -33,6 +33,20 @@ public sealed class HomeSidePopupTests
     }
 
     [Fact]
+    public void A_store_page_that_does_not_open_is_told_by_a_tip()
+    {
+        using var bed = new ViewBed { NoBrowser = true };
+        bed.Device.Settings.SetString(UIReview.StorePageUrlKey, "https://store.example/app/");
+        var tips = bed.Shown<UICommonTip>();
+        var review = bed.Shown<UIReview>();
+        bed.Tap(review.viewObject!.FindDeep("BtnConfirm")!.GetComponent<Button>()!);
+        Assert.True(bed.Save.Game.HasShowReviewDialog);
+        Assert.Empty(bed.OpenedUrls);
+        var toast = Assert.Single(tips.tipPool.UseList);
+        Assert.Equal("This page could not be opened.", toast.GetComponentInChildren<ZuRichText>(true)!.Text);
+    }
+
+    [Fact]
     public void Fewer_stars_close_the_prompt_without_saving_and_the_dimmer_closes_it_once()
     {
         using var bed = HomeSideBed.AtHome();

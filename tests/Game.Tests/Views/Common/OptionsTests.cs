@@ -74,6 +74,39 @@ public sealed class OptionsTests : IDisposable
         Assert.Contains(bed.Errors, e => e.Contains("Refused", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("privacy", false, null, false)]
+    [InlineData("privacy", true, null, true)]
+    [InlineData("terms", true, null, true)]
+    [InlineData("privacy", false, "file:///etc/passwd", true)]
+    [InlineData("terms", false, "ftp://pages.example/terms", true)]
+    public void A_page_that_does_not_open_tells_the_player_with_a_tip(string link, bool noBrowser, string? address, bool tip)
+    {
+        var tips = bed.Shown<UICommonTip>();
+        var options = Open();
+        bed.NoBrowser = noBrowser;
+        if (address is not null)
+        {
+            bed.Device.Settings.SetString(link == "privacy" ? GameSettings.PrivacyPolicyUrlKey : GameSettings.TermsOfServiceUrlKey, address);
+        }
+
+        bed.Tap(link == "privacy" ? options.BtnPrivacyPolicy! : options.BtnTermsOfService!);
+
+        var toasts = tips.tipPool.UseList.Select(t => t.GetComponentInChildren<ZuRichText>(true)!.Text).ToList();
+        if (tip)
+        {
+            Assert.Empty(bed.OpenedUrls);
+            Assert.Equal(["This page could not be opened."], toasts);
+        }
+        else
+        {
+            Assert.Single(bed.OpenedUrls);
+            Assert.Empty(toasts);
+        }
+
+        Assert.Same(options, bed.Manager.GetView<UIOptions>());
+    }
+
     [Fact]
     public void The_close_action_runs_once_whichever_way_the_dialog_closes()
     {
@@ -84,6 +117,37 @@ public sealed class OptionsTests : IDisposable
         options.OnBtnCloseClick();
         bed.RunUntil(() => bed.Manager.GetView<UIOptions>() is null && !Quillmaze.Platform.Scene.SceneEntity.Exists(options.viewObject));
         Assert.Equal(1, runs);
+    }
+
+    [Fact]
+    public void A_quick_second_tap_on_the_gear_lands_on_the_opening_dialog_and_leaves_it_open()
+    {
+        bed.Shown<UIBackground>();
+        var top = bed.Shown<UITop>();
+        bed.Shown<UIHome>();
+        var gear = ViewBed.Centre(top.BtnSetting!);
+        bed.Tap(top.BtnSetting!);
+        var options = bed.Manager.GetView<UIOptions>();
+        Assert.NotNull(options);
+
+        // a double tap: the second press comes within a few frames, while the dialog grows in over the gear
+        for (var i = 0; i < 12 && !options.IsShowAnimationComplete; i++)
+        {
+            bed.Ui.Rebuild();
+            bed.Ui.Click(gear);
+            bed.Frame();
+            Assert.False(options.IsClosing, $"closed by the tap {i + 1} frames after it opened");
+        }
+
+        bed.RunUntil(() => options.IsShowAnimationComplete);
+        Assert.False(options.IsClosing);
+        Assert.Same(options, bed.Manager.GetView<UIOptions>());
+
+        // once it stands shown the same spot, outside the dialog, closes it
+        bed.Frame();
+        bed.Ui.Rebuild();
+        bed.Ui.Click(gear);
+        Assert.True(options.IsClosing);
     }
 
     [Fact]

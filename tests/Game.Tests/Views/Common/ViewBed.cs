@@ -43,7 +43,7 @@ public sealed class ViewBed : IDisposable
         Ui = UISystem.Install(Loop);
         Ui.SetScreen(1080, 1920);
         Loop.AddTweens();
-        Device = new DeviceServices(Folder, new SettingsStore(Path.Combine(Folder, "settings.json"), Clock), new UrlOpener((program, url) => OpenedUrls.Add(url)));
+        Device = new DeviceServices(Folder, new SettingsStore(Path.Combine(Folder, "settings.json"), Clock), new UrlOpener(Launch));
         World.Services.Add(Device);
         ActivityComponent.Host = new GameActivityHost();
         ViewOpener.OpenRequested += (name, args) => Opened.Add((name, args));
@@ -95,6 +95,9 @@ public sealed class ViewBed : IDisposable
     public List<string> Sounds { get; } = [];
 
     public List<string> OpenedUrls { get; } = [];
+
+    /// <summary>When set, starting the browser fails as it does on a machine without a launcher.</summary>
+    public bool NoBrowser { get; set; }
 
     /// <summary>Every view an open was asked for, with its arguments.</summary>
     public List<(string Name, object?[]? Args)> Opened { get; } = [];
@@ -170,6 +173,16 @@ public sealed class ViewBed : IDisposable
         }
 
         game.Dispose();
+    }
+
+    private void Launch(string program, string url)
+    {
+        if (NoBrowser)
+        {
+            throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+        }
+
+        OpenedUrls.Add(url);
     }
 
     private static void Drain(IEnumerator<object?> routine)

@@ -1,3 +1,4 @@
+using Quillmaze.Core;
 using Quillmaze.Platform.Device;
 using ZuFramework;
 
@@ -16,6 +17,9 @@ public static class GameSettings
     public const string DefaultTermsOfServiceUrl = "https://quillmaze.example/user-agreement/";
 
     public const string DefaultPrivacyPolicyUrl = "https://quillmaze.example/privacy-policy/";
+
+    /// <summary>The tip shown when a page does not open.</summary>
+    public const string PageOpenFailKey = "Settings_page_open_fail";
 
     private static SettingsStore? Store => ViewSupport.Device?.Settings;
 
@@ -42,16 +46,28 @@ public static class GameSettings
         }
     }
 
-    /// <summary>Opens an absolute http or https address in the browser; anything else is refused with a log line.</summary>
+    /// <summary>Opens an absolute http or https address in the browser; anything else is refused with a log line.
+    /// When the page does not open (refused, or no browser could be started) the player is told by a tip,
+    /// since a tap on a link that does nothing looks broken.</summary>
     public static bool OpenPage(string url)
     {
+        bool opened;
         if (!UrlOpener.IsAllowed(url, out _))
         {
             LogUtils.LogError($"Refused to open \"{url}\": only absolute http and https addresses are opened.");
-            return false;
+            opened = false;
+        }
+        else
+        {
+            opened = ViewSupport.Device?.OpenUrl(url) ?? false;
         }
 
-        return ViewSupport.Device?.OpenUrl(url) ?? false;
+        if (!opened)
+        {
+            EventComponent.Notify(EventID.TipShow, ViewSupport.Translate(PageOpenFailKey));
+        }
+
+        return opened;
     }
 
     private static string Read(string key, string fallback)

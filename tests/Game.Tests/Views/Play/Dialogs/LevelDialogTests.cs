@@ -121,6 +121,35 @@ public sealed class LevelDialogTests
         Assert.Empty(bed.Restarts);
     }
 
+    /// <summary>Repeated quick taps on the heart dialog's close button: the first closes it, the next land where
+    /// the dialog under it shows again (just beside its frame, on its dimmer), and must not close that one too.</summary>
+    [Theory]
+    [InlineData("UIGameRetryView")]
+    [InlineData("UIGameRestartView")]
+    [InlineData("UIGameLeaveView")]
+    public void Quick_taps_on_the_heart_dialogs_close_leave_the_dialog_under_it_open(string name)
+    {
+        using var bed = new DialogBed(ABTestMode.A, hearts: 0);
+        var game = bed.OpenGame();
+        var dialog = bed.Show(name, Record(name, 1));
+        bed.Play.Tap(Confirm(dialog));
+        var hearts = bed.Play.UI.GetView<UIGameBuyHeartView>()!;
+        bed.Play.RunUntil(() => hearts.IsShowAnimationComplete);
+        var spot = Widget(hearts, "BtnClose").SceneObject.GetComponent<Quillmaze.Platform.UI.RectTransform>()!.ScreenRect.Center;
+
+        for (var i = 0; i < 60 && !(DialogBed.Gone(hearts) && dialog.IsShowAnimationComplete); i++)
+        {
+            bed.Play.Ui.Rebuild();
+            bed.Play.Ui.Click(spot);
+            bed.Play.Host.Step();
+            Assert.False(dialog.IsClosing, $"closed by the tap {i + 1} frames after the first");
+        }
+
+        Assert.True(DialogBed.Gone(hearts));
+        Assert.True(dialog.IsShowAnimationComplete);
+        Assert.False(game.IsClosed);
+    }
+
     [Theory]
     [InlineData("UIGameRetryView")]
     [InlineData("UIGameRestartView")]
