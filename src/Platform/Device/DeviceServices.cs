@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 using Quillmaze.Platform.Logging;
@@ -30,10 +29,10 @@ public sealed class DeviceServices
 
     public ScreenInfo Screen { get; } = new();
 
-    /// <summary>Culture the system language is read from; tests set another.</summary>
-    public CultureInfo Culture { get; set; } = CultureInfo.CurrentUICulture;
+    /// <summary>The locale name the system language is read from (<see cref="SystemLocale"/>); tests set another.</summary>
+    public string LocaleName { get; set; } = SystemLocale.Current();
 
-    public LanguageId Language => SystemLanguage.FromCulture(Culture);
+    public LanguageId Language => SystemLanguage.FromLocaleName(LocaleName);
 
     /// <summary>Frames per second the host aims at (60 by default, also with vsync off).</summary>
     public int TargetFrameRate { get; set; } = 60;

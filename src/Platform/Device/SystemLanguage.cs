@@ -1,8 +1,6 @@
-using System.Globalization;
-
 namespace Quillmaze.Platform.Device;
 
-/// <summary>Maps a culture to the device language.</summary>
+/// <summary>Maps the system's locale name to the device language.</summary>
 public static class SystemLanguage
 {
     private static readonly Dictionary<string, LanguageId> ByIso = new(StringComparer.OrdinalIgnoreCase)
@@ -53,13 +51,22 @@ public static class SystemLanguage
         ["hi"] = LanguageId.Hindi,
     };
 
-    /// <summary>The language of <paramref name="culture"/>; Chinese splits into simplified and traditional.</summary>
-    public static LanguageId FromCulture(CultureInfo culture)
+    /// <summary>The language of a locale name in POSIX or BCP 47 form ("fr_FR.UTF-8", "de_DE@euro", "zh-Hant-TW",
+    /// "pt-BR"); Chinese splits into simplified and traditional. "C", "POSIX" and empty names are no language.</summary>
+    public static LanguageId FromLocaleName(string? locale)
     {
-        var iso = culture.TwoLetterISOLanguageName;
-        if (iso == "zh")
+        var name = locale ?? string.Empty;
+        var cut = name.IndexOfAny(['.', '@']);
+        if (cut >= 0)
         {
-            var name = culture.Name;
+            name = name[..cut];
+        }
+
+        name = name.Replace('_', '-');
+        var dash = name.IndexOf('-', StringComparison.Ordinal);
+        var iso = dash >= 0 ? name[..dash] : name;
+        if (iso.Equals("zh", StringComparison.OrdinalIgnoreCase))
+        {
             return name.Contains("Hant", StringComparison.OrdinalIgnoreCase) || name.EndsWith("TW", StringComparison.OrdinalIgnoreCase)
                 || name.EndsWith("HK", StringComparison.OrdinalIgnoreCase) || name.EndsWith("MO", StringComparison.OrdinalIgnoreCase)
                 ? LanguageId.ChineseTraditional

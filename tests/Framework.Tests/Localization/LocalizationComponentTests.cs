@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillmaze.Platform.Device;
 using Quillmaze.Platform.Hosting;
 using ZuFramework.Tests.Audio;
@@ -34,7 +33,7 @@ public sealed class LocalizationComponentTests : IDisposable
             }
         });
         beds.Add(bed);
-        bed.Device.Culture = CultureInfo.GetCultureInfo(culture);
+        bed.Device.LocaleName = culture;
         return (bed, bed.Bed.Root.AddFrameworkComponent<T>());
     }
 

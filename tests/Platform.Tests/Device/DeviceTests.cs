@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillmaze.Platform.Device;
 using Quillmaze.Platform.Tests.Support;
 
@@ -80,14 +79,34 @@ public sealed class DeviceTests : IDisposable
     [Theory]
     [InlineData("en-US", LanguageId.English)]
     [InlineData("fr-FR", LanguageId.French)]
-    [InlineData("de-DE", LanguageId.German)]
-    [InlineData("pt-BR", LanguageId.Portuguese)]
+    [InlineData("fr_FR.UTF-8", LanguageId.French)]
+    [InlineData("de_DE@euro", LanguageId.German)]
+    [InlineData("de", LanguageId.German)]
+    [InlineData("pt_BR.utf8", LanguageId.Portuguese)]
     [InlineData("es-ES", LanguageId.Spanish)]
-    [InlineData("zh-CN", LanguageId.ChineseSimplified)]
-    [InlineData("zh-TW", LanguageId.ChineseTraditional)]
+    [InlineData("zh_CN.UTF-8", LanguageId.ChineseSimplified)]
+    [InlineData("zh-Hans", LanguageId.ChineseSimplified)]
+    [InlineData("zh_TW.UTF-8", LanguageId.ChineseTraditional)]
+    [InlineData("zh-Hant", LanguageId.ChineseTraditional)]
+    [InlineData("zh_HK", LanguageId.ChineseTraditional)]
+    [InlineData("C", LanguageId.Unknown)]
+    [InlineData("C.UTF-8", LanguageId.Unknown)]
+    [InlineData("POSIX", LanguageId.Unknown)]
     [InlineData("", LanguageId.Unknown)]
-    public void The_system_language_comes_from_the_culture(string culture, LanguageId expected)
-        => Assert.Equal(expected, SystemLanguage.FromCulture(CultureInfo.GetCultureInfo(culture)));
+    [InlineData(null, LanguageId.Unknown)]
+    public void The_system_language_comes_from_the_locale_name(string? locale, LanguageId expected)
+        => Assert.Equal(expected, SystemLanguage.FromLocaleName(locale));
+
+    [Theory]
+    [InlineData("fr_FR.UTF-8", "de_DE.UTF-8", "en_US.UTF-8", "fr_FR.UTF-8")]
+    [InlineData("", "de_DE.UTF-8", "en_US.UTF-8", "de_DE.UTF-8")]
+    [InlineData(null, null, "pt_BR.UTF-8", "pt_BR.UTF-8")]
+    [InlineData(null, null, null, "")]
+    public void The_locale_is_the_first_of_LC_ALL_LC_MESSAGES_and_LANG_that_is_set(string? all, string? messages, string? lang, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+        Assert.Equal(expected, SystemLocale.FromEnvironment(n => env.GetValueOrDefault(n)));
+    }
 
     [Fact]
     public void Language_numbers_are_fixed()

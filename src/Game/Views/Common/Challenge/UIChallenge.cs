@@ -157,9 +157,9 @@ public partial class UIChallenge : UIChallenge_Base
             return;
         }
 
-        var names = Culture.DateTimeFormat.AbbreviatedDayNames;
+        var names = CalendarNames.ShortDays(Language);
         var children = TransWeeks.SceneObject.Children;
-        for (var i = 0; i < children.Count && i < names.Length; i++)
+        for (var i = 0; i < children.Count && i < names.Count; i++)
         {
             if (children[i].GetComponentInChildren<Label>() is { } label)
             {
@@ -188,7 +188,7 @@ public partial class UIChallenge : UIChallenge_Base
         if (TxtDate is not null)
         {
             // cultures whose short month names end in a dot would show two
-            TxtDate.Text = first.ToString("MMM", Culture).TrimEnd('.') + "." + first.ToString("yyyy", CultureInfo.InvariantCulture);
+            TxtDate.Text = CalendarNames.ShortMonth(Language, first.Month).TrimEnd('.') + "." + first.ToString("yyyy", CultureInfo.InvariantCulture);
         }
 
         if (UITop.Current?.TxtCoinNum is { } coinText)
@@ -327,20 +327,7 @@ public partial class UIChallenge : UIChallenge_Base
         Close(true);
     }
 
-    private static CultureInfo Culture
-    {
-        get
-        {
-            try
-            {
-                return CultureInfo.GetCultureInfo(LocalizationHelper.GetLangCode(GameEntry.Localization?.CurrentLanguage ?? Platform.Device.LanguageId.English));
-            }
-            catch (CultureNotFoundException)
-            {
-                return CultureInfo.InvariantCulture;
-            }
-        }
-    }
+    private static Platform.Device.LanguageId Language => GameEntry.Localization?.CurrentLanguage ?? Platform.Device.LanguageId.English;
 
     private static DataSaveDailyChallenge.MonthData? MonthRecord(DateTime month) => GameEntry.DataSave?.GetMonthData(month);
 
