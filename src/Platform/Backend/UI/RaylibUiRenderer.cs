@@ -28,6 +28,13 @@ public sealed class RaylibUiRenderer : IUiRenderer, IUiCoverage, IDisposable
         }
         """;
 
+    // Art drawn smaller than this share of its upload's texels gets mipmaps; larger, bilinear filtering stays
+    // as sharp. Drawn at HalveScale of its file's texels or less, it is uploaded at half size, which holds all
+    // it shows; a half-size upload drawn larger than FullScale is made again at full size.
+    private const float MipmapScale = 0.8f;
+    private const float HalveScale = 0.55f;
+    private const float FullScale = 0.7f;
+
     private readonly RaylibFontSet fonts;
     private readonly Shader grey;
     private readonly List<Texture> uploaded = [];
@@ -229,7 +236,10 @@ public sealed class RaylibUiRenderer : IUiRenderer, IUiCoverage, IDisposable
     private void DrawQuad(in UiDrawCommand cmd)
     {
         var dest = new Rectangle(cmd.Rect.X, cmd.Rect.Y, cmd.Rect.Width, cmd.Rect.Height);
-        if (cmd.Texture is null || Upload(cmd.Texture) is not { } tex)
+        var scale = cmd.Texture is { } art
+            ? MathF.Min(MathF.Abs(dest.Width / (cmd.Uv.Width * art.Width)), MathF.Abs(dest.Height / (cmd.Uv.Height * art.Height)))
+            : 1f;
+        if (cmd.Texture is null || Upload(cmd.Texture, scale) is not { } tex)
         {
             SetGrey(false);
             Raylib.DrawRectangleRec(dest, ToColor(cmd.Grey ? Desaturate(cmd.Color) : cmd.Color));
@@ -241,9 +251,33 @@ public sealed class RaylibUiRenderer : IUiRenderer, IUiCoverage, IDisposable
         Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, ToColor(cmd.Color));
     }
 
+    /// <summary>The least scale of the file's texels in the triangles: each triangle's screen area over its
+    /// texel area.</summary>
+    private static float LeastScale(UiDrawList list, in UiDrawCommand cmd, Texture texture)
+    {
+        var least = float.PositiveInfinity;
+        for (var i = 0; i + 2 < cmd.VertexCount; i += 3)
+        {
+            var a = list.Vertices[cmd.VertexStart + i];
+            var b = list.Vertices[cmd.VertexStart + i + 1];
+            var c = list.Vertices[cmd.VertexStart + i + 2];
+            var screen = MathF.Abs(Cross(b.Position - a.Position, c.Position - a.Position));
+            var size = new Vector2(texture.Width, texture.Height);
+            var texels = MathF.Abs(Cross((b.Uv - a.Uv) * size, (c.Uv - a.Uv) * size));
+            if (texels > 1e-3f)
+            {
+                least = MathF.Min(least, MathF.Sqrt(screen / texels));
+            }
+        }
+
+        return least;
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
+
     private void DrawTriangles(UiDrawList list, in UiDrawCommand cmd)
     {
-        var tex = cmd.Texture is null ? null : Upload(cmd.Texture);
+        var tex = cmd.Texture is null ? null : Upload(cmd.Texture, LeastScale(list, cmd, cmd.Texture));
         SetGrey(cmd.Grey && tex is not null);
         // Begin with a new mode resets the batch's texture, so the texture is set after it.
         Rlgl.Begin(DrawMode.Triangles);
@@ -376,16 +410,36 @@ public sealed class RaylibUiRenderer : IUiRenderer, IUiCoverage, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private RlTexture? Upload(Texture texture)
+    /// <summary>The texture's upload for art drawn at <paramref name="scale"/> of its file's texels: made at half
+    /// size when drawn at half or less, made again at full size when a half-size upload is drawn larger, and
+    /// given mipmaps when drawn smaller than the upload.</summary>
+    private RlTexture? Upload(Texture texture, float scale)
     {
-        var gpu = RaylibTextures.GetOrUpload(texture, out var uploadedNow);
-        if (uploadedNow)
+        if (!float.IsFinite(scale) || scale <= 0f)
+        {
+            scale = 1f;
+        }
+
+        if (texture.GpuHandle is RlTexture { Id: not 0 } current && RaylibTextures.IsHalved(current) && scale > FullScale)
+        {
+            RaylibTextures.Unload(current);
+            texture.GpuHandle = null;
+        }
+
+        var gpu = RaylibTextures.GetOrUpload(texture, out var uploadedNow, halve: scale <= HalveScale);
+        if (uploadedNow && !uploaded.Contains(texture))
         {
             texture.Released += OnReleased;
             uploaded.Add(texture);
         }
 
-        return gpu;
+        if (gpu is not { } tex)
+        {
+            return null;
+        }
+
+        var ofUpload = RaylibTextures.IsHalved(tex) ? scale * 2f : scale;
+        return ofUpload < MipmapScale && !RaylibTextures.HasMipmaps(tex) ? RaylibTextures.WithMipmaps(texture, tex) : tex;
     }
 
     private void OnReleased(Asset asset)
@@ -449,7 +503,7 @@ public sealed class RaylibUiRenderer : IUiRenderer, IUiCoverage, IDisposable
     {
         if (t.GpuHandle is RlTexture gpu && gpu.Id != 0)
         {
-            Raylib.UnloadTexture(gpu);
+            RaylibTextures.Unload(gpu);
         }
 
         t.GpuHandle = null;
