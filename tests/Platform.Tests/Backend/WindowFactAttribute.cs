@@ -4,13 +4,5 @@ namespace Quillmaze.Platform.Tests.Backend;
 /// display to open it on (under Xvfb: <c>xvfb-run -a dotnet test</c>).</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
-    {
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Skip = "opens a real window: there is no display (DISPLAY is empty)";
-        }
-    }
+    public WindowFactAttribute() => Skip = NoDisplay.Reason();
 }
