@@ -24,7 +24,8 @@ namespace Quillmaze.Platform.Assets;
 /// </remarks>
 public sealed class SceneTemplate : Asset
 {
-    private static readonly JsonLoadSettings LoadSettings = new() { CommentHandling = CommentHandling.Ignore, DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
+    // No line info: the parsed values live as long as the template, and nothing reads their lines.
+    private static readonly JsonLoadSettings LoadSettings = new() { CommentHandling = CommentHandling.Ignore, DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error, LineInfoHandling = LineInfoHandling.Ignore };
     private readonly Dictionary<(string, Type), Asset?> held = [];
     private readonly AssetStore store;
 
