@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # Measures the game in a real window under a virtual X screen against a bare raylib window opened the
 # same way (bench/BareWindow): peak memory, time to the first frame, and the CPU each frame costs, on a
-# first start (the privacy dialog over the loading screen), on home for a returning player (whose start-up
-# opens the next level first, so its peak holds that level too), on the largest shipped level and on a
-# 30-block board with mechanics.
+# first start (the privacy dialog over the loading screen), on home for a returning player, on that
+# player's start-up on into the next level, on the largest shipped level and on a 30-block board with
+# mechanics.
 #
 # Usage (from the project's root): tools/window-measure.sh [FRAMES]
 #   FRAMES (default 360) frames are timed after the first 60; the window runs at 60 frames a second.
@@ -83,7 +83,8 @@ PY
 }
 
 # A returning player's data folder: the privacy choice made, ten levels passed, the review asked for. The
-# start-up opens the next level; the home case then leaves it for home (--open), as a player does.
+# start-up shows home and goes on into the next level; the home case opens home again first (--open), so
+# the level never opens there.
 seed="$work/seed"
 mkdir -p "$seed"
 dotnet "$game" --headless --data-dir "$seed" --frames 60 >/dev/null 2>&1
@@ -102,6 +103,7 @@ returning() { rm -rf "$1"; cp -r "$seed" "$1"; echo "$1"; }
 bare_run() { run bare "$1" dotnet "$bare" "$1"; }
 first_run() { run first "$1" dotnet "$game" --data-dir "$work/first$1" --frames "$1"; }
 home_run() { run home "$1" dotnet "$game" --data-dir "$(returning "$work/home$1")" --debug --open UIHome --frames "$1"; }
+road_run() { run road "$1" dotnet "$game" --data-dir "$(returning "$work/road$1")" --frames "$1"; }
 level_run() { run level "$1" dotnet "$game" --data-dir "$work/level$1" --debug --level "$largest" --frames "$1"; }
 board_run() { run board "$1" dotnet "$game" --data-dir "$work/board$1" --debug --level "$work/board30.json" --frames "$1"; }
 
@@ -109,5 +111,6 @@ printf "case\tpeak MB\tstart, first frame and close s\tCPU ms/frame (all threads
 measure bare bare_run
 measure "first start (privacy dialog)" first_run
 measure "home (a returning player)" home_run
+measure "next level (a returning player)" road_run
 measure "largest level ($(basename "$largest" .json))" level_run
 measure "30 blocks with mechanics" board_run
