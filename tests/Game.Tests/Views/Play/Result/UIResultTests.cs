@@ -214,6 +214,48 @@ public sealed class UIResultTests : IDisposable
         Assert.False(result.BtnGuaJi!.SceneObject.ActiveSelf);
     }
 
+    /// <summary>Once a running duel's panel has slid in, the player reads both scores: neither button nor the
+    /// titles and reward art cover it.</summary>
+    [Fact]
+    public void A_running_duel_s_panel_slides_in_clear_of_the_buttons_titles_and_reward_art()
+    {
+        var duel = GameEntry.Activity.OneVsOne!;
+        duel.Data = new DataSaveActivityOneVsOne();
+        duel.Data.ActivityStart("Rival", 3);
+        duel.Data.StartDate = GameEntry.LocalNow.AddSeconds(-60);
+        duel.Data.LastUpdateSeconds = 100_000;
+
+        var (_, result) = Win(40, adsAllowed: true);
+        // a race and an idle chest ended today keep their buttons: the chest's takes the left grid's lower slot,
+        // the one nearest the panel
+        GameEntry.Activity.Competition!.Data.LastCompleteDate = GameEntry.LocalNow;
+        GameEntry.Activity.Guaji!.Data.LastCompleteDate = GameEntry.LocalNow;
+        result.RefreshButtonLayouts();
+        // as their pop-in leaves them
+        result.BtnCompetition!.SceneObject.LocalScale = Vector3.One;
+        result.BtnGuaJi!.SceneObject.LocalScale = Vector3.One;
+        bed.Seconds(1.5f);
+
+        var panel = result.Trans_OneVsOneBg!;
+        Assert.Equal(ActivityRuntimeState.Running, duel.IsActivityState());
+        var screen = result.viewObject!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(screen.Contains(panel.ScreenRect.Center), $"the panel {panel.ScreenRect} is not on the screen {screen}");
+        var others = new Platform.Scene.Component[] { result.BtnVideo!, result.BtnGame!, result.TxtGameLevelTitle!, result.TxtGameCompletedTitle!, result.ImgReward!, result.BtnCompetition!, result.BtnGuaJi! }
+            .Select(c => c.SceneObject).ToList();
+        Assert.All(others, o => Assert.True(o.ActiveInHierarchy, $"{o.Name} is not shown"));
+        // a side button's timer and name hang below it
+        others.AddRange(result.BtnGuaJi!.SceneObject.Children.Where(c => c.ActiveSelf));
+        foreach (var other in others)
+        {
+            var rect = other.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.False(panel.ScreenRect.Overlaps(rect), $"the duel panel {panel.ScreenRect} overlaps {other.Name} {rect}");
+        }
+
+        // the two buttons stay on the screen with room between them
+        Assert.False(result.BtnVideo!.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Overlaps(result.BtnGame!.SceneObject.GetComponent<RectTransform>()!.ScreenRect));
+        Assert.True(screen.Contains(result.BtnGame.SceneObject.GetComponent<RectTransform>()!.ScreenRect.Center));
+    }
+
     /// <summary>What the screen relies on in its template: the slot markers, the blocker and the reward skeleton.</summary>
     [Fact]
     public void The_template_holds_the_slots_the_blocker_and_the_reward_skeleton()
