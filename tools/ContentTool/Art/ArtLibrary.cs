@@ -171,9 +171,11 @@ internal static class ArtLibrary
             list.Add(Product($"coins_{tier}", c => ShopArt.Coins(c, t)));
         }
 
-        list.Add(Product("gift_starter", c => ShopArt.Gift(c, 1)));
-        list.Add(Product("gift_value", c => ShopArt.Gift(c, 2)));
-        list.Add(Product("gift_mega", c => ShopArt.Gift(c, 3)));
+        foreach (var (name, tier, shown) in ShopArt.Gifts)
+        {
+            list.Add(Product(name, c => ShopArt.Gift(c, tier, shown)));
+        }
+
         list.Add(Product("no_ads", ShopArt.NoAds));
         list.Add(Product("no_ads_24h", ShopArt.NoAdsTimed));
         list.Add(Product("starter_kit", ShopArt.StarterKit));

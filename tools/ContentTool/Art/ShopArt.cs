@@ -54,17 +54,55 @@ internal static class ShopArt
         }
     }
 
-    /// <summary>Gift packs: a present with boosters beside it; a bigger tier adds more.</summary>
-    public static void Gift(SKCanvas c, int tier)
+    private const int Freeze = 10001, Rocket = 10002, Hammer = 10003, MagicWand = 10004;
+
+    /// <summary>The gift pack pictures by file name, with the tier and the boosters each shows. A picture may
+    /// show only boosters its store row gives: the store variant without a level timer sells no freeze time,
+    /// so its packs name pictures of their own.</summary>
+    public static readonly (string Name, int Tier, int[] Boosters)[] Gifts =
+    [
+        ("gift_starter", 1, [Rocket, Hammer]),
+        ("gift_value", 2, [Rocket, Hammer, Freeze, MagicWand]),
+        ("gift_mega", 3, [Rocket, Hammer, Freeze, MagicWand]),
+        ("gift_value_notimer", 2, [Rocket, Hammer, MagicWand]),
+        ("gift_mega_notimer", 3, [Rocket, Hammer, MagicWand]),
+    ];
+
+    private static readonly int[] StarterKitBoosters = [Rocket, Hammer];
+
+    /// <summary>The booster ids a product picture shows, by its file name ("gift_value.png"); empty for a
+    /// picture that shows none, and null for a name that is no product picture.</summary>
+    public static IReadOnlyList<int>? BoostersShown(string fileName)
+    {
+        var name = Path.GetFileNameWithoutExtension(fileName);
+        foreach (var gift in Gifts)
+        {
+            if (gift.Name == name)
+            {
+                return gift.Boosters;
+            }
+        }
+
+        return name switch
+        {
+            "starter_kit" => StarterKitBoosters,
+            "no_ads" or "no_ads_24h" or "unlimited_lives" => [],
+            _ when name.StartsWith("coins_", StringComparison.Ordinal) => [],
+            _ => null,
+        };
+    }
+
+    /// <summary>Gift packs: a present with the boosters it holds around it; a bigger tier adds glow and coins.</summary>
+    public static void Gift(SKCanvas c, int tier, IReadOnlyCollection<int> boosters)
     {
         Backdrop(c, tier >= 3);
         ActivityArt.Place(c, IconArt.Gift, 28, 22, 104);
-        ActivityArt.Place(c, IconArt.Rocket, 0, 84, 64);
-        ActivityArt.Place(c, IconArt.Hammer, 96, 84, 64);
-        if (tier >= 2)
+        foreach (var (id, draw, x, y, size) in GiftSlots)
         {
-            ActivityArt.Place(c, IconArt.Freeze, 0, 6, 56);
-            ActivityArt.Place(c, IconArt.MagicWand, 104, 4, 56);
+            if (boosters.Contains(id))
+            {
+                ActivityArt.Place(c, draw, x, y, size);
+            }
         }
 
         if (tier >= 3)
@@ -72,6 +110,15 @@ internal static class ShopArt
             ActivityArt.Place(c, IconArt.Coin, 58, 110, 48);
         }
     }
+
+    /// <summary>Where each booster sits on a gift picture, in drawing order.</summary>
+    private static readonly (int Id, Action<SKCanvas> Draw, float X, float Y, float Size)[] GiftSlots =
+    [
+        (Rocket, IconArt.Rocket, 0, 84, 64),
+        (Hammer, IconArt.Hammer, 96, 84, 64),
+        (Freeze, IconArt.Freeze, 0, 6, 56),
+        (MagicWand, IconArt.MagicWand, 104, 4, 56),
+    ];
 
     public static void NoAds(SKCanvas c)
     {
