@@ -86,21 +86,5 @@ public partial class UIComponent
         }
     }
 
-    private static bool ClosesOnTap(string name)
-    {
-        if (name == CloseButtonName)
-        {
-            return true;
-        }
-
-        foreach (var dimmer in DimmerNames)
-        {
-            if (name == dimmer)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private static bool ClosesOnTap(string name) => name == CloseButtonName || DimmerNames.Contains(name);
 }

@@ -25,13 +25,8 @@ internal static class RaylibTextures
             return null;
         }
 
-        if (texture.GpuHandle is RlTexture { Id: not 0 } half && IsHalved(half))
-        {
-            // Drawn by the UI at half size first: the world needs every texel.
-            Unload(half);
-            texture.GpuHandle = null;
-        }
-
+        // Drawn by the UI at half size first: the world needs every texel.
+        DropHalved(texture);
         var gpu = GetOrUpload(texture, out var uploaded);
         if (uploaded)
         {
@@ -43,6 +38,21 @@ internal static class RaylibTextures
 
     /// <summary>Whether the upload holds the file's image at half size.</summary>
     internal static bool IsHalved(RlTexture gpu) => Halved.Contains(gpu.Id);
+
+    /// <summary>Frees the texture's upload if it was made at half size, so the next
+    /// <see cref="GetOrUpload"/> makes it at full size.</summary>
+    internal static void DropHalved(Texture texture)
+    {
+        if (texture.GpuHandle is RlTexture { Id: not 0 } half && IsHalved(half))
+        {
+            Unload(half);
+            texture.GpuHandle = null;
+        }
+    }
+
+    /// <summary>Whether the texture's upload is final: full size with mipmaps, so no draw can change it.</summary>
+    internal static bool IsSettled(Texture texture)
+        => texture.GpuHandle is RlTexture { Id: not 0 } gpu && !IsHalved(gpu) && HasMipmaps(gpu);
 
     /// <summary>The texture's upload with its mipmaps made (and trilinear filtering), once.</summary>
     internal static RlTexture WithMipmaps(Texture texture, RlTexture gpu)

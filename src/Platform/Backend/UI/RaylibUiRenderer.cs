@@ -256,13 +256,13 @@ public sealed class RaylibUiRenderer : IUiRenderer, IUiCoverage, IDisposable
     private static float LeastScale(UiDrawList list, in UiDrawCommand cmd, Texture texture)
     {
         var least = float.PositiveInfinity;
+        var size = new Vector2(texture.Width, texture.Height);
         for (var i = 0; i + 2 < cmd.VertexCount; i += 3)
         {
             var a = list.Vertices[cmd.VertexStart + i];
             var b = list.Vertices[cmd.VertexStart + i + 1];
             var c = list.Vertices[cmd.VertexStart + i + 2];
             var screen = MathF.Abs(Cross(b.Position - a.Position, c.Position - a.Position));
-            var size = new Vector2(texture.Width, texture.Height);
             var texels = MathF.Abs(Cross((b.Uv - a.Uv) * size, (c.Uv - a.Uv) * size));
             if (texels > 1e-3f)
             {
@@ -277,7 +277,9 @@ public sealed class RaylibUiRenderer : IUiRenderer, IUiCoverage, IDisposable
 
     private void DrawTriangles(UiDrawList list, in UiDrawCommand cmd)
     {
-        var tex = cmd.Texture is null ? null : Upload(cmd.Texture, LeastScale(list, cmd, cmd.Texture));
+        // A settled upload takes no scale: the triangles' walk is skipped for it.
+        var tex = cmd.Texture is null ? null
+            : Upload(cmd.Texture, RaylibTextures.IsSettled(cmd.Texture) ? 1f : LeastScale(list, cmd, cmd.Texture));
         SetGrey(cmd.Grey && tex is not null);
         // Begin with a new mode resets the batch's texture, so the texture is set after it.
         Rlgl.Begin(DrawMode.Triangles);
@@ -420,10 +422,9 @@ public sealed class RaylibUiRenderer : IUiRenderer, IUiCoverage, IDisposable
             scale = 1f;
         }
 
-        if (texture.GpuHandle is RlTexture { Id: not 0 } current && RaylibTextures.IsHalved(current) && scale > FullScale)
+        if (scale > FullScale)
         {
-            RaylibTextures.Unload(current);
-            texture.GpuHandle = null;
+            RaylibTextures.DropHalved(texture);
         }
 
         var gpu = RaylibTextures.GetOrUpload(texture, out var uploadedNow, halve: scale <= HalveScale);
